@@ -1,0 +1,102 @@
+namespace Plumevale.Engine;
+
+public sealed record GameLoopOptions
+{
+    /// <summary>Where the settings file and the log live; null keeps everything in memory.</summary>
+    public string? DataFolder { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+    public bool LogToStderr { get; init; } = true;
+}
+
+/// <summary>
+/// One run of the app on one thread. A frame: time advances, trigger contacts are dispatched,
+/// interface input and per-frame callbacks run, sequences and delayed calls resume, late
+/// callbacks run; then the host draws; then end-of-frame waits resume, pending scene loads
+/// complete and changed settings are written.
+/// </summary>
+public sealed class GameLoop : IDisposable
+{
+    [ThreadStatic] static GameLoop? current;
+
+    public GameLoop(GameLoopOptions? options = null)
+    {
+        options ??= new GameLoopOptions();
+        DataFolder = options.DataFolder;
+        Log = new Logger(DataFolder == null ? null : Path.Combine(DataFolder, "plumevale.log"), options.LogToStderr);
+        Random = new GameRandom(options.Seed);
+        Objects = new ObjectRegistry(this);
+        Scenes = new SceneManager(this);
+        Sequences = new SequenceRunner(this);
+        Triggers = new TriggerWorld(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioMixer(this);
+        Settings = SettingsStore.Open(DataFolder == null ? null : Path.Combine(DataFolder, "settings.json"), Log);
+        current = this;
+    }
+
+    /// <summary>The loop running on this thread; objects made without a parent join its active scene.</summary>
+    public static GameLoop? Current => current;
+
+    internal static GameLoop RequireCurrent() => current ?? throw new InvalidOperationException("no game loop is running");
+
+    public string? DataFolder { get; }
+    public Logger Log { get; }
+    public GameRandom Random { get; }
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Screen Screen { get; } = new();
+    public ObjectRegistry Objects { get; }
+    public SceneManager Scenes { get; }
+    public SequenceRunner Sequences { get; }
+    public TriggerWorld Triggers { get; }
+    public UiSystem Ui { get; }
+    public AudioMixer Audio { get; }
+    public SettingsStore Settings { get; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Loads the named scene, or build index 0, before the first frame.</summary>
+    public void Start(string? sceneName = null)
+    {
+        current = this;
+        Scenes.LoadNow(sceneName ?? Scenes.NameOf(0));
+    }
+
+    /// <summary>Runs a frame up to drawing.</summary>
+    public void BeginFrame(double realDeltaSeconds)
+    {
+        current = this;
+        Time.Advance(realDeltaSeconds);
+        Input.BeginFrame();
+        Sequences.BeginFrame();
+        Triggers.DetectAndDispatch();
+        Objects.RunPendingStarts();
+        Ui.ProcessPointer();
+        Objects.RunUpdates();
+        Sequences.ResumeFrame();
+        Objects.RunLateUpdates();
+    }
+
+    /// <summary>Runs the rest of the frame after drawing.</summary>
+    public void EndFrame()
+    {
+        Sequences.EndOfFrame();
+        Scenes.EndOfFrame();
+        Settings.FlushIfChanged();
+    }
+
+    /// <summary>A whole frame with nothing drawn (the test driver's frame).</summary>
+    public void RunFrame(double realDeltaSeconds)
+    {
+        BeginFrame(realDeltaSeconds);
+        EndFrame();
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    public void Dispose()
+    {
+        Settings.Flush();
+        Log.Dispose();
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Plumevale.Engine;
+
+/// <summary>
+/// Pointer and keys as the game reads them. The host (window or test driver) writes raw state;
+/// each frame turns it into held / went-down / went-up answers. A press and release between two
+/// frames still shows as one frame of "went down".
+/// </summary>
+public sealed class InputState
+{
+    const int Buttons = 3;
+    static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    readonly bool[] buttonRaw = new bool[Buttons], buttonHeld = new bool[Buttons], buttonDown = new bool[Buttons], buttonUp = new bool[Buttons];
+    readonly bool[] buttonLatchedDown = new bool[Buttons], buttonLatchedUp = new bool[Buttons];
+    readonly bool[] keyRaw = new bool[KeyCount], keyHeld = new bool[KeyCount], keyDown = new bool[KeyCount], keyUp = new bool[KeyCount];
+    readonly bool[] keyLatchedDown = new bool[KeyCount], keyLatchedUp = new bool[KeyCount];
+
+    /// <summary>Pointer in screen pixels of the game view, origin top-left, y downwards.</summary>
+    public Vector2 PointerPosition { get; private set; }
+    Vector2 rawPointer;
+
+    public bool GetMouseButton(int button) => buttonHeld[button];
+    public bool GetMouseButtonDown(int button) => buttonDown[button];
+    public bool GetMouseButtonUp(int button) => buttonUp[button];
+    public bool GetKey(Key key) => keyHeld[(int)key];
+    public bool GetKeyDown(Key key) => keyDown[(int)key];
+    public bool GetKeyUp(Key key) => keyUp[(int)key];
+
+    // Host side.
+    public void SetPointer(Vector2 screen) => rawPointer = screen;
+
+    public void SetButton(int button, bool down)
+    {
+        if (buttonRaw[button] == down) return;
+        buttonRaw[button] = down;
+        if (down) buttonLatchedDown[button] = true; else buttonLatchedUp[button] = true;
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        int k = (int)key;
+        if (keyRaw[k] == down) return;
+        keyRaw[k] = down;
+        if (down) keyLatchedDown[k] = true; else keyLatchedUp[k] = true;
+    }
+
+    internal void BeginFrame()
+    {
+        PointerPosition = rawPointer;
+        for (int b = 0; b < Buttons; b++)
+        {
+            buttonDown[b] = buttonLatchedDown[b];
+            buttonUp[b] = buttonLatchedUp[b];
+            buttonHeld[b] = buttonRaw[b] || buttonDown[b];
+            buttonLatchedDown[b] = buttonLatchedUp[b] = false;
+        }
+        for (int k = 0; k < KeyCount; k++)
+        {
+            keyDown[k] = keyLatchedDown[k];
+            keyUp[k] = keyLatchedUp[k];
+            keyHeld[k] = keyRaw[k] || keyDown[k];
+            keyLatchedDown[k] = keyLatchedUp[k] = false;
+        }
+    }
+}

@@ -1,0 +1,60 @@
+namespace Plumevale.Engine;
+
+/// <summary>
+/// The program's one log: lines go to standard error, to a file in the data folder (rotated at
+/// 1 MB) and to any listener (the test driver keeps them).
+/// </summary>
+public sealed class Logger : IDisposable
+{
+    public const long RotateAtBytes = 1024 * 1024;
+    readonly string? path;
+    readonly bool toStderr;
+    StreamWriter? file;
+
+    public Logger(string? path, bool toStderr = true)
+    {
+        this.path = path;
+        this.toStderr = toStderr;
+    }
+
+    public event Action<string>? Line;
+
+    public void Info(string message) => Write("info", message);
+    public void Warn(string message) => Write("warn", message);
+    public void Error(string message) => Write("error", message);
+
+    void Write(string level, string message)
+    {
+        string line = $"{DateTime.Now:HH:mm:ss.fff} {level}: {message}";
+        if (toStderr) Console.Error.WriteLine(line);
+        Line?.Invoke(message);
+        if (path == null) return;
+        try
+        {
+            file ??= Open();
+            file.WriteLine(line);
+            if (file.BaseStream.Length > RotateAtBytes) Rotate();
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    StreamWriter Open()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return new StreamWriter(new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    void Rotate()
+    {
+        file!.Dispose();
+        file = null;
+        File.Move(path!, path + ".1", overwrite: true);
+    }
+
+    public void Dispose()
+    {
+        file?.Dispose();
+        file = null;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Plumevale.Engine;
+
+/// <summary>
+/// Triangle mesh kept on the game side. The host uploads it once and again only when
+/// <see cref="Version"/> changes, so build meshes once, not per frame.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] triangles, Color[]? colors = null)
+    {
+        if (normals.Length != vertices.Length) throw new ArgumentException("one normal per vertex");
+        if (colors != null && colors.Length != vertices.Length) throw new ArgumentException("one colour per vertex");
+        if (triangles.Length % 3 != 0) throw new ArgumentException("triangles come in threes");
+        Name = name;
+        Vertices = vertices;
+        Normals = normals;
+        Triangles = triangles;
+        Colors = colors;
+        Bounds = ComputeBounds(vertices);
+    }
+
+    public string Name { get; }
+    public Vector3[] Vertices { get; }
+    public Vector3[] Normals { get; }
+    public int[] Triangles { get; }
+    /// <summary>Vertex colours multiplied with the material colour; null means white.</summary>
+    public Color[]? Colors { get; }
+    public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
+    public int Version { get; private set; }
+
+    /// <summary>Call after editing the arrays in place.</summary>
+    public void MarkChanged()
+    {
+        Bounds = ComputeBounds(Vertices);
+        Version++;
+    }
+
+    static (Vector3, Vector3) ComputeBounds(Vector3[] v)
+    {
+        if (v.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        Vector3 min = v[0], max = v[0];
+        foreach (var p in v)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Plumevale.Engine;
+
+/// <summary>
+/// The persistent map of named ints, floats and strings. A key holds one value of one type;
+/// reading it as another type gives that type's missing value (0, 0 or ""). Changes are written
+/// to disk at the end of the frame they happen in, by writing a temp file and renaming it over
+/// the old one, so the file on disk is always a whole one.
+/// </summary>
+public sealed class SettingsStore
+{
+    readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    readonly string? path;
+    readonly Logger log;
+    bool changed;
+
+    SettingsStore(string? path, Logger log)
+    {
+        this.path = path;
+        this.log = log;
+    }
+
+    public string? FilePath => path;
+    public int Count => values.Count;
+    public bool HasUnsavedChanges => changed;
+
+    public static SettingsStore Open(string? path, Logger log)
+    {
+        var store = new SettingsStore(path, log);
+        if (path != null && File.Exists(path)) store.Load();
+        return store;
+    }
+
+    public int GetInt(string key, int missing = 0) => values.TryGetValue(key, out var v) && v is int i ? i : missing;
+    public float GetFloat(string key, float missing = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : missing;
+    public string GetString(string key, string missing = "") => values.TryGetValue(key, out var v) && v is string s ? s : missing;
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    public void DeleteKey(string key) => changed |= values.Remove(key);
+
+    public void DeleteAll()
+    {
+        changed |= values.Count > 0;
+        values.Clear();
+    }
+
+    void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        values[key] = value;
+        changed = true;
+    }
+
+    /// <summary>Writes the file if anything changed since the last write.</summary>
+    public void FlushIfChanged()
+    {
+        if (changed) Flush();
+    }
+
+    public void Flush()
+    {
+        changed = false;
+        if (path == null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            string temp = path + ".tmp";
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                    WriteJson(writer);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            changed = true; // try again at the end of the next frame that changes something
+            log.Error($"settings could not be written to {path}: {e.Message}");
+        }
+    }
+
+    void WriteJson(Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        foreach (var (section, type) in Sections)
+        {
+            w.WritePropertyName(section);
+            w.WriteStartObject();
+            foreach (var (key, value) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+            {
+                if (value.GetType() != type) continue;
+                switch (value)
+                {
+                    case int i: w.WriteNumber(key, i); break;
+                    case float f: w.WriteNumber(key, f); break;
+                    case string s: w.WriteString(key, s); break;
+                }
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+    }
+
+    static readonly (string, Type)[] Sections = [("ints", typeof(int)), ("floats", typeof(float)), ("strings", typeof(string))];
+
+    void Load()
+    {
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllBytes(path!)) as JsonObject
+                ?? throw new JsonException("the file is not a JSON object");
+            var read = new Dictionary<string, object>(StringComparer.Ordinal);
+            foreach (var (section, type) in Sections)
+            {
+                if (root[section] is not JsonObject entries) continue;
+                foreach (var (key, node) in entries)
+                {
+                    if (node is not JsonValue v) throw new JsonException($"{section}.{key} is not a value");
+                    read[key] = type == typeof(int) ? v.GetValue<int>()
+                        : type == typeof(float) ? v.GetValue<float>()
+                        : v.GetValue<string>();
+                }
+            }
+            foreach (var (k, v) in read) values[k] = v;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        {
+            string aside = $"{path}.broken-{DateTime.Now:yyyyMMdd-HHmmss}";
+            try { File.Move(path!, aside, overwrite: true); } catch (IOException) { }
+            log.Error($"settings file was unreadable ({e.Message}); kept it as {Path.GetFileName(aside)} and started fresh");
+            values.Clear();
+        }
+    }
+}

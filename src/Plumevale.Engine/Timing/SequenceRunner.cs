@@ -1,0 +1,266 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Plumevale.Engine;
+
+/// <summary>
+/// Steps timed sequences and delayed calls. A wait counts from the moment its sequence was due,
+/// not from the frame that noticed, so chains of waits do not drift by a frame each.
+/// </summary>
+public sealed class SequenceRunner
+{
+    readonly GameLoop loop;
+    readonly List<Sequence> running = new();
+    readonly List<Sequence> endOfFrame = new();
+    readonly List<DelayedCall> delayed = new();
+    static readonly Dictionary<(Type, string), MethodInfo?> operations = new();
+    double? ambientGame, ambientReal;
+    bool inEndOfFrame;
+
+    internal SequenceRunner(GameLoop loop) => this.loop = loop;
+
+    /// <summary>Sequences that have not ended.</summary>
+    public int Count => running.Count;
+    public int DelayedCallCount => delayed.Count;
+
+    double NowGame => ambientGame ?? loop.Time.TimeAsDouble;
+    double NowReal => ambientReal ?? loop.Time.RealTimeAsDouble;
+
+    internal Sequence Start(Component owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var seq = new Sequence(owner, routine) { LogicalGameTime = NowGame, LogicalRealTime = NowReal };
+        if (owner.IsDestroyed) { seq.Stop(); return seq; }
+        owner.Sequences.Add(seq);
+        running.Add(seq);
+        Step(seq);
+        return seq;
+    }
+
+    /// <summary>Resumes every sequence whose wait is over and fires due delayed calls.</summary>
+    internal void ResumeFrame()
+    {
+        var time = loop.Time;
+        int count = running.Count;
+        for (int i = 0; i < count && i < running.Count; i++)
+        {
+            var seq = running[i];
+            if (!seq.IsRunning || seq.LastStepFrame == time.FrameCount) continue;
+            if (IsDue(seq, time)) Step(seq);
+        }
+        running.RemoveAll(static s => !s.IsRunning);
+        FireDelayedCalls(time);
+    }
+
+    bool IsDue(Sequence seq, GameTime time)
+    {
+        switch (seq.Waiting)
+        {
+            case Sequence.Wait.NextFrame:
+                seq.LogicalGameTime = time.TimeAsDouble;
+                seq.LogicalRealTime = time.RealTimeAsDouble;
+                return true;
+            case Sequence.Wait.GameTime:
+                if (time.TimeAsDouble < seq.ResumeAt) return false;
+                seq.LogicalGameTime = seq.ResumeAt;
+                seq.LogicalRealTime = time.RealTimeAsDouble;
+                return true;
+            case Sequence.Wait.RealTime:
+                if (time.RealTimeAsDouble < seq.ResumeAt) return false;
+                seq.LogicalRealTime = seq.ResumeAt;
+                seq.LogicalGameTime = time.TimeAsDouble;
+                return true;
+            case Sequence.Wait.Sequence:
+                if (seq.WaitTarget is Sequence { IsRunning: true }) return false;
+                break;
+            case Sequence.Wait.SceneLoad:
+                if (seq.WaitTarget is SceneLoad { IsDone: false }) return false;
+                break;
+            case Sequence.Wait.Until:
+                if (seq.WaitTarget is Func<bool> f && !f()) return false;
+                break;
+            case Sequence.Wait.EndOfFrame:
+                return false;
+        }
+        seq.LogicalGameTime = time.TimeAsDouble;
+        seq.LogicalRealTime = time.RealTimeAsDouble;
+        return true;
+    }
+
+    /// <summary>Runs after drawing: resumes the sequences that waited for the end of the frame.</summary>
+    internal void EndOfFrame()
+    {
+        inEndOfFrame = true;
+        var time = loop.Time;
+        for (int i = 0; i < endOfFrame.Count; i++)
+        {
+            var seq = endOfFrame[i];
+            if (!seq.IsRunning) continue;
+            seq.LogicalGameTime = time.TimeAsDouble;
+            seq.LogicalRealTime = time.RealTimeAsDouble;
+            Step(seq);
+        }
+        endOfFrame.Clear();
+        inEndOfFrame = false;
+        running.RemoveAll(static s => !s.IsRunning);
+    }
+
+    void Step(Sequence seq)
+    {
+        var (savedGame, savedReal) = (ambientGame, ambientReal);
+        ambientGame = seq.LogicalGameTime;
+        ambientReal = seq.LogicalRealTime;
+        seq.LastStepFrame = loop.Time.FrameCount;
+        try
+        {
+            while (seq.IsRunning)
+            {
+                var top = seq.Stack[^1];
+                bool more;
+                try { more = top.MoveNext(); }
+                catch (Exception e)
+                {
+                    loop.Log.Error($"sequence of {seq.Owner.GetType().Name} on {seq.Owner.GameObject.Name} failed: {e}");
+                    seq.Stop();
+                    return;
+                }
+                if (!seq.IsRunning) return;
+                if (!more)
+                {
+                    seq.Stack.RemoveAt(seq.Stack.Count - 1);
+                    if (seq.Stack.Count == 0) { seq.Stop(); return; }
+                    continue;
+                }
+                if (Park(seq, top.Current)) return;
+            }
+        }
+        finally
+        {
+            ambientGame = savedGame;
+            ambientReal = savedReal;
+        }
+    }
+
+    /// <summary>Records what the sequence waits for; false when it goes on at once (a nested sequence).</summary>
+    bool Park(Sequence seq, object? yielded)
+    {
+        seq.WaitTarget = null;
+        switch (yielded)
+        {
+            case null:
+                seq.Waiting = Sequence.Wait.NextFrame;
+                return true;
+            case WaitForSeconds w:
+                seq.Waiting = Sequence.Wait.GameTime;
+                seq.ResumeAt = seq.LogicalGameTime + w.Seconds;
+                return true;
+            case WaitForSecondsRealtime w:
+                seq.Waiting = Sequence.Wait.RealTime;
+                seq.ResumeAt = seq.LogicalRealTime + w.Seconds;
+                return true;
+            case WaitForEndOfFrame:
+                seq.Waiting = Sequence.Wait.EndOfFrame;
+                // Yielded while this frame's end is being run: it waits for the next frame's end.
+                (inEndOfFrame ? deferredEnd : endOfFrame).Add(seq);
+                return true;
+            case IEnumerator nested:
+                seq.Stack.Add(nested);
+                return false;
+            case Sequence other:
+                seq.Waiting = Sequence.Wait.Sequence;
+                seq.WaitTarget = other;
+                return true;
+            case SceneLoad load:
+                seq.Waiting = Sequence.Wait.SceneLoad;
+                seq.WaitTarget = load;
+                return true;
+            case WaitUntil until:
+                seq.Waiting = Sequence.Wait.Until;
+                seq.WaitTarget = until.Condition;
+                return true;
+            default:
+                seq.Waiting = Sequence.Wait.NextFrame;
+                return true;
+        }
+    }
+
+    readonly List<Sequence> deferredEnd = new();
+
+    /// <summary>Moves end-of-frame waits made during the end of the frame to the next one.</summary>
+    internal void BeginFrame()
+    {
+        if (deferredEnd.Count == 0) return;
+        endOfFrame.AddRange(deferredEnd);
+        deferredEnd.Clear();
+    }
+
+    internal void Invoke(Component owner, string operation, float delay, float interval)
+    {
+        var method = Operation(owner.GetType(), operation);
+        if (method == null)
+        {
+            loop.Log.Error($"{owner.GetType().Name} has no operation {operation} to call");
+            return;
+        }
+        var action = method.CreateDelegate<Action>(owner);
+        delayed.Add(new DelayedCall(owner, operation, action, NowGame + Math.Max(0f, delay), interval));
+    }
+
+    static MethodInfo? Operation(Type type, string name)
+    {
+        lock (operations)
+        {
+            if (operations.TryGetValue((type, name), out var m)) return m;
+            m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (m != null && m.ReturnType != typeof(void)) m = null;
+            operations[(type, name)] = m;
+            return m;
+        }
+    }
+
+    internal void CancelInvoke(Component owner, string? operation)
+    {
+        foreach (var call in delayed)
+            if (call.Owner == owner && (operation == null || call.Operation == operation)) call.Cancelled = true;
+        if (!firing) delayed.RemoveAll(static c => c.Cancelled);
+    }
+
+    internal bool IsInvoking(Component owner, string? operation)
+    {
+        foreach (var call in delayed)
+            if (!call.Cancelled && call.Owner == owner && (operation == null || call.Operation == operation)) return true;
+        return false;
+    }
+
+    bool firing;
+
+    void FireDelayedCalls(GameTime time)
+    {
+        firing = true;
+        int count = delayed.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var call = delayed[i];
+            if (call.Cancelled || call.Owner.IsDestroyed || time.TimeAsDouble < call.At) continue;
+            var saved = ambientGame;
+            ambientGame = call.At;
+            if (call.Interval >= 0) call.At += Math.Max(call.Interval, 1e-6);
+            else call.Cancelled = true;
+            try { call.Action(); }
+            catch (Exception e) { loop.Log.Error($"{call.Owner.GetType().Name}.{call.Operation} failed: {e}"); }
+            finally { ambientGame = saved; }
+        }
+        firing = false;
+        delayed.RemoveAll(static c => c.Cancelled || c.Owner.IsDestroyed);
+    }
+
+    sealed class DelayedCall(Component owner, string operation, Action action, double at, float interval)
+    {
+        public Component Owner { get; } = owner;
+        public string Operation { get; } = operation;
+        public Action Action { get; } = action;
+        public double At { get; set; } = at;
+        public float Interval { get; } = interval;
+        public bool Cancelled { get; set; }
+    }
+}

@@ -1,0 +1,23 @@
+using Plumevale.Engine;
+using Plumevale.Game.Platform;
+using Plumevale.Game.Scenes;
+
+namespace Plumevale.Game;
+
+/// <summary>Puts the game into a fresh game loop: class-wide state reset, services set, scenes in build order.</summary>
+public static class PlumevaleGame
+{
+    public const string Title = "Plumevale";
+    public const int TargetFrameRate = 60;
+
+    /// <summary>The services of the running game.</summary>
+    public static PlatformServices Platform { get; private set; } = null!;
+
+    public static void Install(GameLoop loop, PlatformServices platform)
+    {
+        ClassWideState.ResetAll();
+        Platform = platform;
+        loop.Time.TargetFrameRate = TargetFrameRate;
+        foreach (var (name, build) in SceneCatalog.BuildOrder) loop.Scenes.Register(name, build);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Plumevale.Game.Platform;
+
+/// <summary>Everything the game reaches outside itself through; the desktop and the test driver each supply one.</summary>
+public sealed record PlatformServices
+{
+    public required IClock Clock { get; init; }
+    public required INetworkReachability Network { get; init; }
+}
