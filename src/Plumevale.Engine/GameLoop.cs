@@ -6,6 +6,8 @@ public sealed record GameLoopOptions
     public string? DataFolder { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
     public bool LogToStderr { get; init; } = true;
+    /// <summary>Hears every log line from the start, including those written while the loop is made.</summary>
+    public Action<string>? OnLog { get; init; }
 }
 
 /// <summary>
@@ -23,6 +25,7 @@ public sealed class GameLoop : IDisposable
         options ??= new GameLoopOptions();
         DataFolder = options.DataFolder;
         Log = new Logger(DataFolder == null ? null : Path.Combine(DataFolder, "plumevale.log"), options.LogToStderr);
+        if (options.OnLog != null) Log.Line += options.OnLog;
         Random = new GameRandom(options.Seed);
         Objects = new ObjectRegistry(this);
         Scenes = new SceneManager(this);

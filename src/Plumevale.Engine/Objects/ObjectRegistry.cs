@@ -81,6 +81,8 @@ public sealed class ObjectRegistry
     {
         var woken = new List<Component>();
         foreach (var root in scene.Roots.ToArray()) CollectActive(root, woken);
+        // Objects the build made survive loads are already in the surviving scene; wake them too.
+        foreach (var root in scene.Loop.Scenes.Persistent.Roots.ToArray()) CollectActive(root, woken);
         foreach (var c in woken) AwakeOne(c);
         RunPendingStarts();
     }

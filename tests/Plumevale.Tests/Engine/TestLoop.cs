@@ -9,8 +9,7 @@ public sealed class TestLoop : IDisposable
 
     public TestLoop(Action<Scene>? build = null, string? dataFolder = null, params string[] moreScenes)
     {
-        Loop = new GameLoop(new GameLoopOptions { DataFolder = dataFolder, Seed = 1, LogToStderr = false });
-        Loop.Log.Line += Lines.Add;
+        Loop = new GameLoop(new GameLoopOptions { DataFolder = dataFolder, Seed = 1, LogToStderr = false, OnLog = Lines.Add });
         Loop.Scenes.Register("Test", s => build?.Invoke(s));
         foreach (var name in moreScenes) Loop.Scenes.Register(name, _ => { });
         Loop.Start("Test");

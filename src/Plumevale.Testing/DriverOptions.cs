@@ -1,0 +1,13 @@
+namespace Plumevale.Testing;
+
+public sealed record DriverOptions
+{
+    /// <summary>Scene to start in; null starts at build index 0 as the program does.</summary>
+    public string? StartScene { get; init; }
+    public int Seed { get; init; } = 1;
+    /// <summary>Local date and time the run starts at.</summary>
+    public DateTime ClockStart { get; init; } = new(2026, 3, 2, 10, 0, 0);
+    public bool Online { get; init; } = true;
+    /// <summary>Use this data folder instead of a fresh one (kept afterwards).</summary>
+    public string? DataFolder { get; init; }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Plumevale.Engine;
+using Plumevale.Game;
+using Plumevale.Game.Platform;
+
+namespace Plumevale.Testing;
+
+/// <summary>
+/// Runs the whole game without a window on a manual clock, one 60th of a second a frame, and
+/// plays it the way a person would: clicks on what is shown, keys, pointer drags. Each driver
+/// owns a fresh data folder, a fixed seed, a movable local clock and a network switch.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+    readonly bool ownsFolder;
+    readonly DriverOptions options;
+
+    public GameDriver(DriverOptions? options = null)
+    {
+        this.options = options ?? new DriverOptions();
+        ownsFolder = this.options.DataFolder == null;
+        DataFolder = this.options.DataFolder ?? Path.Combine(Path.GetTempPath(), "plumevale-driver", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        Clock = new ManualClock(this.options.ClockStart);
+        Network = new SwitchReachability(this.options.Online);
+        Loop = StartRun();
+    }
+
+    public string DataFolder { get; }
+    public ManualClock Clock { get; }
+    public SwitchReachability Network { get; }
+    public GameLoop Loop { get; private set; }
+    /// <summary>Every line the game logged this run.</summary>
+    public List<string> Log { get; } = new();
+    /// <summary>Names of the clips that started playing, in order.</summary>
+    public List<string> SoundsPlayed { get; } = new();
+
+    public SettingsStore Settings => Loop.Settings;
+    public GameTime Time => Loop.Time;
+    public string ActiveScene => Loop.Scenes.Active?.Name ?? "";
+
+    GameLoop StartRun()
+    {
+        var loop = new GameLoop(new GameLoopOptions { DataFolder = DataFolder, Seed = options.Seed, LogToStderr = false, OnLog = Log.Add });
+        loop.Audio.Started += s => SoundsPlayed.Add(s.Clip?.Name ?? "");
+        PlumevaleGame.Install(loop, new PlatformServices { Clock = Clock, Network = Network });
+        loop.Start(options.StartScene);
+        return loop;
+    }
+
+    /// <summary>Ends this run (settings written, as on quit) and starts the app again on the same data folder.</summary>
+    public void Restart()
+    {
+        Loop.Dispose();
+        Log.Clear();
+        SoundsPlayed.Clear();
+        Loop = StartRun();
+    }
+
+    public void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++) Loop.RunFrame(FrameSeconds);
+    }
+
+    /// <summary>Runs frames until this many more seconds of real time have passed.</summary>
+    public void Advance(double seconds)
+    {
+        double until = Loop.Time.RealTimeAsDouble + seconds - 1e-9;
+        while (Loop.Time.RealTimeAsDouble < until) Loop.RunFrame(FrameSeconds);
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after the timeout (in real seconds).</summary>
+    public void AdvanceUntil(Func<bool> condition, double timeoutSeconds = 30, string? what = null)
+    {
+        double until = Loop.Time.RealTimeAsDouble + timeoutSeconds;
+        while (!condition())
+        {
+            if (Loop.Time.RealTimeAsDouble >= until)
+                throw new TimeoutException($"not reached within {timeoutSeconds} s: {what ?? "condition"}");
+            Loop.RunFrame(FrameSeconds);
+        }
+    }
+
+    public GameObject? TryFind(string name) => Loop.Objects.FindByName(name);
+
+    public GameObject Find(string name) =>
+        TryFind(name) ?? throw new InvalidOperationException($"no object named {name} in {string.Join(", ", Loop.Scenes.Loaded)}");
+
+    public bool IsShown(string name) => TryFind(name)?.ActiveInHierarchy ?? false;
+
+    public string TextOf(string name) =>
+        Find(name).GetComponentInChildren<Text>(includeInactive: true)?.Content
+        ?? throw new InvalidOperationException($"{name} shows no text");
+
+    /// <summary>Where a widget's centre is on the screen, in pixels.</summary>
+    public Vector2 ScreenPointOf(string name)
+    {
+        var rect = Find(name).GetComponent<UiRect>() ?? throw new InvalidOperationException($"{name} is not an interface widget");
+        return Loop.Screen.FromCanvas(rect.ScaledRect.Center);
+    }
+
+    /// <summary>
+    /// Presses and releases the pointer over the widget's centre, one frame each, as a player would.
+    /// Returns whether the button there took the click (false when it is hidden, covered or switched off).
+    /// </summary>
+    public bool Click(string name)
+    {
+        var obj = Find(name);
+        var button = obj.GetComponent<Button>();
+        int before = button?.ClickCount ?? 0;
+        var at = ScreenPointOf(name);
+        PointerDown(at);
+        PointerUp(at);
+        return button != null && button.ClickCount > before;
+    }
+
+    public void PointerDown(Vector2 screen)
+    {
+        Loop.Input.SetPointer(screen);
+        Loop.Input.SetButton(0, true);
+        Frames();
+    }
+
+    public void PointerMove(Vector2 screen, int frames = 1)
+    {
+        Loop.Input.SetPointer(screen);
+        Frames(frames);
+    }
+
+    public void PointerUp(Vector2 screen)
+    {
+        Loop.Input.SetPointer(screen);
+        Loop.Input.SetButton(0, false);
+        Frames();
+    }
+
+    /// <summary>Holds the pointer down and moves it in a straight line over the given frames.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        PointerDown(from);
+        for (int i = 1; i <= frames; i++) PointerMove(Vector2.Lerp(from, to, (float)i / frames));
+        PointerUp(to);
+    }
+
+    /// <summary>Presses a key for one frame and lets it go the next.</summary>
+    public void PressKey(Key key)
+    {
+        Loop.Input.SetKey(key, true);
+        Frames();
+        Loop.Input.SetKey(key, false);
+        Frames();
+    }
+
+    public void Dispose()
+    {
+        Loop.Dispose();
+        if (!ownsFolder) return;
+        try { Directory.Delete(DataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+}
