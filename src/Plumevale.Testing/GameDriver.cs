@@ -24,6 +24,8 @@ public sealed class GameDriver : IDisposable
         Directory.CreateDirectory(DataFolder);
         Clock = new ManualClock(this.options.ClockStart);
         Network = new SwitchReachability(this.options.Online);
+        AdSettings = new AdNetworkSettings { LoadDelaySeconds = 0.5f };
+        Ads = new SimulatedAdNetwork(AdSettings, Network);
         Loop = StartRun();
     }
 
@@ -31,6 +33,12 @@ public sealed class GameDriver : IDisposable
     public ManualClock Clock { get; }
     public SwitchReachability Network { get; }
     public GameLoop Loop { get; private set; }
+    /// <summary>The advert network: its settings (fill, load delay) and the overlay on screen.</summary>
+    public SimulatedAdNetwork Ads { get; }
+    public AdNetworkSettings AdSettings { get; }
+    public RecordingVibrator Vibrator { get; } = new();
+    /// <summary>Analytics events as "channel:name", in order (also written to analytics.jsonl).</summary>
+    public List<string> Analytics { get; } = new();
     /// <summary>Every line the game logged this run.</summary>
     public List<string> Log { get; } = new();
     /// <summary>Names of the clips that started playing, in order.</summary>
@@ -44,7 +52,12 @@ public sealed class GameDriver : IDisposable
     {
         var loop = new GameLoop(new GameLoopOptions { DataFolder = DataFolder, Seed = options.Seed, LogToStderr = false, OnLog = Log.Add });
         loop.Audio.Started += s => SoundsPlayed.Add(s.Clip?.Name ?? "");
-        PlumevaleGame.Install(loop, new PlatformServices { Clock = Clock, Network = Network });
+        var analytics = new JsonlAnalyticsSink(Path.Combine(DataFolder, "analytics.jsonl"), Clock);
+        analytics.Logged += (channel, name) => Analytics.Add($"{channel}:{name}");
+        PlumevaleGame.Install(loop, new PlatformServices
+        {
+            Clock = Clock, Network = Network, Vibrator = Vibrator, Ads = Ads, AdSettings = AdSettings, Analytics = analytics,
+        });
         loop.Start(options.StartScene);
         return loop;
     }
@@ -150,6 +163,21 @@ public sealed class GameDriver : IDisposable
         Frames();
         Loop.Input.SetKey(key, false);
         Frames();
+    }
+
+    /// <summary>Watches the advert on screen to the end of its countdown, then closes it.</summary>
+    public void WatchAdToEnd()
+    {
+        AdvanceUntil(() => Ads.Overlay is { IsOpen: true }, 10, "an advert on screen");
+        Advance(Math.Max(AdSettings.RewardedSeconds, AdSettings.InterstitialCloseAfterSeconds) + FrameSeconds);
+        Click("AdCloseButton");
+    }
+
+    /// <summary>Closes the advert on screen at once, before any reward is earned.</summary>
+    public void CloseAdEarly()
+    {
+        AdvanceUntil(() => Ads.Overlay is { IsOpen: true }, 10, "an advert on screen");
+        Click("AdCloseButton");
     }
 
     public void Dispose()

@@ -17,7 +17,13 @@ public sealed class SequenceRunner
     double? ambientGame, ambientReal;
     bool inEndOfFrame;
 
+    // Times are summed from frame steps, so allow for rounding when a wait ends exactly on a frame.
+    const double Epsilon = 1e-9;
+
     internal SequenceRunner(GameLoop loop) => this.loop = loop;
+
+    /// <summary>A float number of seconds as written (0.2f is 0.2, not 0.2000000030).</summary>
+    static double Seconds(float seconds) => Math.Round(seconds, 6);
 
     /// <summary>Sequences that have not ended.</summary>
     public int Count => running.Count;
@@ -61,12 +67,12 @@ public sealed class SequenceRunner
                 seq.LogicalRealTime = time.RealTimeAsDouble;
                 return true;
             case Sequence.Wait.GameTime:
-                if (time.TimeAsDouble < seq.ResumeAt) return false;
+                if (time.TimeAsDouble < seq.ResumeAt - Epsilon) return false;
                 seq.LogicalGameTime = seq.ResumeAt;
                 seq.LogicalRealTime = time.RealTimeAsDouble;
                 return true;
             case Sequence.Wait.RealTime:
-                if (time.RealTimeAsDouble < seq.ResumeAt) return false;
+                if (time.RealTimeAsDouble < seq.ResumeAt - Epsilon) return false;
                 seq.LogicalRealTime = seq.ResumeAt;
                 seq.LogicalGameTime = time.TimeAsDouble;
                 return true;
@@ -152,11 +158,11 @@ public sealed class SequenceRunner
                 return true;
             case WaitForSeconds w:
                 seq.Waiting = Sequence.Wait.GameTime;
-                seq.ResumeAt = seq.LogicalGameTime + w.Seconds;
+                seq.ResumeAt = seq.LogicalGameTime + Seconds(w.Seconds);
                 return true;
             case WaitForSecondsRealtime w:
                 seq.Waiting = Sequence.Wait.RealTime;
-                seq.ResumeAt = seq.LogicalRealTime + w.Seconds;
+                seq.ResumeAt = seq.LogicalRealTime + Seconds(w.Seconds);
                 return true;
             case WaitForEndOfFrame:
                 seq.Waiting = Sequence.Wait.EndOfFrame;
@@ -203,7 +209,7 @@ public sealed class SequenceRunner
             return;
         }
         var action = method.CreateDelegate<Action>(owner);
-        delayed.Add(new DelayedCall(owner, operation, action, NowGame + Math.Max(0f, delay), interval));
+        delayed.Add(new DelayedCall(owner, operation, action, NowGame + Seconds(Math.Max(0f, delay)), interval));
     }
 
     static MethodInfo? Operation(Type type, string name)
@@ -241,10 +247,10 @@ public sealed class SequenceRunner
         for (int i = 0; i < count; i++)
         {
             var call = delayed[i];
-            if (call.Cancelled || call.Owner.IsDestroyed || time.TimeAsDouble < call.At) continue;
+            if (call.Cancelled || call.Owner.IsDestroyed || time.TimeAsDouble < call.At - Epsilon) continue;
             var saved = ambientGame;
             ambientGame = call.At;
-            if (call.Interval >= 0) call.At += Math.Max(call.Interval, 1e-6);
+            if (call.Interval >= 0) call.At += Math.Max(Seconds(call.Interval), 1e-6);
             else call.Cancelled = true;
             try { call.Action(); }
             catch (Exception e) { loop.Log.Error($"{call.Owner.GetType().Name}.{call.Operation} failed: {e}"); }

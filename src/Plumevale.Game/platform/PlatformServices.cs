@@ -5,4 +5,8 @@ public sealed record PlatformServices
 {
     public required IClock Clock { get; init; }
     public required INetworkReachability Network { get; init; }
+    public required IVibrator Vibrator { get; init; }
+    public required IAdNetwork Ads { get; init; }
+    public required IAnalyticsSink Analytics { get; init; }
+    public AdNetworkSettings AdSettings { get; init; } = new();
 }

@@ -9,9 +9,10 @@ public static class SceneCatalog
 
     public static IReadOnlyList<(string Name, Action<Scene> Build)> BuildOrder { get; } =
     [
-        (Splash, PlaceholderScene.Build),
-        (MainMenu, PlaceholderScene.Build),
+        (Splash, SplashScene.Build),
+        (MainMenu, MainMenuScene.Build),
         (Selection, PlaceholderScene.Build),
-        (Level, PlaceholderScene.Build),
+        (Level, LevelScene.Build),
+        (AdPreviewScene.Name, AdPreviewScene.Build),
     ];
 }

@@ -88,7 +88,7 @@ public class TimingTests
         t.Frames(120);
         var ops = host.Events.Where(e => e.StartsWith("op")).ToList();
         Assert.Single(ops);
-        Assert.InRange(int.Parse(ops[0][3..]), 31, 32);
+        Assert.InRange(int.Parse(ops[0][3..]), 30, 31);
 
         host.Invoke(nameof(Host.Op), 0.5f);
         host.CancelInvoke(nameof(Host.Op));

@@ -1,0 +1,53 @@
+namespace Plumevale.Game.Core;
+
+/// <summary>
+/// Every key the game keeps in the settings store, with the exact stored names (odd spellings
+/// included: they are what players' existing saves hold). Nothing else types a key string.
+/// </summary>
+public static class GameKeys
+{
+    // Coins and progress.
+    public const string Totalcoins = "Totalcoins";
+    public const string joiningcoins = "joiningcoins";
+    public const string levelno = "levelno";
+    public const string Unlock = "Unlock";
+    public const string ForStickes = "ForStickes";
+    public const string fostickpanel = "fostickpanel";
+    public const string GameStarted = "GameStarted";
+    public const string TotalSticks = "TotalSticks";
+    public const string Remainningstikes = "Remainningstikes";
+    public const string animstikes = "animstikes";
+    public const string notchangegfteddiamondval = "notchangegfteddiamondval";
+    public const string gifteddiamond = "gifteddiamond";
+    public const string gifteddiamond1 = "gifteddiamond1";
+    public const string levelDiamonds = "levelDiamonds";
+
+    // Bird and hoop.
+    public const string birdIndex = "birdIndex";
+    public const string ringIndex = "ringIndex";
+    public static string birds(int n) => n is >= 1 and <= 3 ? "birds" + n : throw new ArgumentOutOfRangeException(nameof(n));
+    public static string rings(int n) => n is >= 1 and <= 6 ? "rings" + n : throw new ArgumentOutOfRangeException(nameof(n));
+    public const string hummingbird = "hummingbird";
+    public const string sparrow = "sparrow";
+    public const string parrot = "parrot";
+
+    // Daily rewards and challenges.
+    public const string GameJoin = "GameJoin";
+    public const string PlayDate = "PlayDate";
+    public const string Day = "Day";
+    public const string ChallangeDay = "ChallangeDay";
+    public const string Challange = "Challange";
+    public const string ChallangeC = "ChallangeC";
+    public const string ChallangeDiamond = "ChallangeDiamond";
+    public const string ChallangeCherry = "ChallangeCherry";
+    public const string ChallangeAnalytics = "ChallangeAnalytics";
+    public const string Finish = "Finish";
+    public const string cmp = "cmp";
+    public const string FREESPIN = "FREESPIN";
+
+    // Volumes: each float is read only once its flag says it was written.
+    public const string sound = "sound";
+    public const string onces = "onces";
+    public const string check = "check";
+    public const string once = "once";
+}

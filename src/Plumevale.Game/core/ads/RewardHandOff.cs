@@ -1,0 +1,45 @@
+using Plumevale.Engine;
+
+namespace Plumevale.Game.Core;
+
+/// <summary>A screen that asks for rewarded adverts and is paid (or warned) through the hand-off.</summary>
+public interface IRewardScreen
+{
+    /// <summary>Pays the first of this screen's requests that is pending.</summary>
+    void GetReward();
+    /// <summary>Clears the first pending request and shows its warning.</summary>
+    void GetReward_Failed();
+}
+
+/// <summary>The screens the advert service pays, in the order it visits them.</summary>
+public enum RewardScreen { MainMenu, Selection, Level, LevelHud }
+
+/// <summary>
+/// Each screen registers itself when it is created; a visit skips screens whose object has gone
+/// with its scene. Every live screen is visited, one after another.
+/// </summary>
+public static class RewardHandOff
+{
+    static readonly Component?[] screens = new Component?[Enum.GetValues<RewardScreen>().Length];
+
+    static RewardHandOff() => ClassWideState.Register(() => Array.Clear(screens));
+
+    public static void Register(RewardScreen slot, Component screen)
+    {
+        if (screen is not IRewardScreen) throw new ArgumentException($"{screen.GetType().Name} is not a reward screen");
+        screens[(int)slot] = screen;
+    }
+
+    public static void GetReward() => Visit(static s => s.GetReward());
+    public static void GetReward_Failed() => Visit(static s => s.GetReward_Failed());
+
+    static void Visit(Action<IRewardScreen> call)
+    {
+        foreach (var screen in screens)
+        {
+            if (!screen.IsAlive()) continue;
+            try { call((IRewardScreen)screen!); }
+            catch (Exception e) { screen!.Loop.Log.Error($"reward hand-off to {screen.GetType().Name} failed: {e.Message}"); }
+        }
+    }
+}

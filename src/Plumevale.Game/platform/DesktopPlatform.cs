@@ -1,0 +1,21 @@
+namespace Plumevale.Game.Platform;
+
+/// <summary>The services of the desktop program.</summary>
+public static class DesktopPlatform
+{
+    public static PlatformServices Create(string dataFolder, bool offline, bool vibrate = true, Action<string>? warn = null)
+    {
+        var clock = new SystemClock();
+        var network = new SystemReachability(offline);
+        var ads = AdNetworkSettingsFile.Load(dataFolder, warn);
+        return new PlatformServices
+        {
+            Clock = clock,
+            Network = network,
+            Vibrator = new CameraShakeVibrator(vibrate),
+            Ads = new SimulatedAdNetwork(ads, network),
+            AdSettings = ads,
+            Analytics = new JsonlAnalyticsSink(Path.Combine(dataFolder, "analytics.jsonl"), clock),
+        };
+    }
+}

@@ -1,0 +1,30 @@
+using System.Text.Json;
+
+namespace Plumevale.Game.Platform;
+
+/// <summary>Where analytics events go. Channel "game" is the game's own analytics, "engine" the engine's custom events.</summary>
+public interface IAnalyticsSink
+{
+    void Log(string channel, string name);
+}
+
+/// <summary>Appends one JSON object a line to analytics.jsonl in the data folder.</summary>
+public sealed class JsonlAnalyticsSink(string? path, IClock clock) : IAnalyticsSink
+{
+    public event Action<string, string>? Logged;
+
+    public void Log(string channel, string name)
+    {
+        Logged?.Invoke(channel, name);
+        if (path == null) return;
+        var line = JsonSerializer.Serialize(new Event(clock.Now.ToString("yyyy-MM-ddTHH:mm:ss"), channel, name), EventJson.Default.Event);
+        try { File.AppendAllText(path, line + "\n"); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    internal sealed record Event(string time, string channel, string name);
+}
+
+[System.Text.Json.Serialization.JsonSerializable(typeof(JsonlAnalyticsSink.Event))]
+internal sealed partial class EventJson : System.Text.Json.Serialization.JsonSerializerContext;

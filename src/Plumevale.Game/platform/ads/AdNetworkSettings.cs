@@ -1,0 +1,54 @@
+namespace Plumevale.Game.Platform;
+
+/// <summary>
+/// Settings of the advert network. The ids are placeholders until the game is published with a
+/// real network; fill, load delay and the advert timings shape the simulated network.
+/// </summary>
+public sealed class AdNetworkSettings
+{
+    public string AppId { get; set; } = "plumevale-app-0000000000";
+    public string BannerId { get; set; } = "plumevale-banner-0000000001";
+    public string InterstitialId { get; set; } = "plumevale-interstitial-0000000002";
+    public string RewardedId { get; set; } = "plumevale-rewarded-0000000003";
+    public string RewardedInterstitialId { get; set; } = "plumevale-rewarded-interstitial-0000000004";
+
+    /// <summary>Whether the network has an advert to give, per format.</summary>
+    public bool BannerFill { get; set; } = true;
+    public bool InterstitialFill { get; set; } = true;
+    public bool RewardedFill { get; set; } = true;
+    public bool RewardedInterstitialFill { get; set; } = true;
+
+    /// <summary>Real seconds between a load request and its answer.</summary>
+    public float LoadDelaySeconds { get; set; } = 1f;
+    /// <summary>Real seconds before an interstitial can be closed.</summary>
+    public float InterstitialCloseAfterSeconds { get; set; } = 3f;
+    /// <summary>Real seconds a rewarded advert must be watched to earn its reward.</summary>
+    public float RewardedSeconds { get; set; } = 5f;
+}
+
+public static class AdNetworkSettingsFile
+{
+    public const string FileName = "adnetwork.json";
+
+    /// <summary>Reads the settings from the data folder's adnetwork.json; defaults for anything it lacks or can't be read.</summary>
+    public static AdNetworkSettings Load(string? dataFolder, Action<string>? warn = null)
+    {
+        if (dataFolder == null) return new AdNetworkSettings();
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path)) return new AdNetworkSettings();
+        try
+        {
+            return System.Text.Json.JsonSerializer.Deserialize(File.ReadAllText(path), AdSettingsJson.Default.AdNetworkSettings)
+                ?? new AdNetworkSettings();
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or NotSupportedException)
+        {
+            warn?.Invoke($"{FileName} could not be read ({e.Message}); using the default advert settings");
+            return new AdNetworkSettings();
+        }
+    }
+}
+
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip)]
+[System.Text.Json.Serialization.JsonSerializable(typeof(AdNetworkSettings))]
+internal sealed partial class AdSettingsJson : System.Text.Json.Serialization.JsonSerializerContext;

@@ -1,0 +1,80 @@
+using System.Formats.Nrbf;
+using Plumevale.Game.Core;
+using Plumevale.Game.Level;
+using Plumevale.Testing;
+
+namespace Plumevale.Tests.Game;
+
+[Collection(Serial.Name)]
+public sealed class SaveFileScenarios : IDisposable
+{
+    readonly GameDriver game = new(new DriverOptions { StartScene = "Level" });
+    string SavePath => Path.Combine(game.DataFolder, Serialize.FileName);
+
+    public void Dispose() => game.Dispose();
+
+    void SetCounters(int health, int score, int total, int level)
+    {
+        ropetouch.health = health;
+        RingMover.score = score;
+        ropetouch.totalDiamonds = total;
+        ropetouch.levelDiamonds = level;
+    }
+
+    (int, int, int, int) Counters => (ropetouch.health, RingMover.score, ropetouch.totalDiamonds, ropetouch.levelDiamonds);
+
+    [Fact]
+    public void Saving_then_loading_leaves_the_four_counters_as_they_were_and_writes_a_class_record()
+    {
+        game.Frames(1);
+        SetCounters(2, 1234, 17, -5);
+        Serialize.instance!.savedata();
+        Serialize.instance.loaddata();
+        Assert.Equal((2, 1234, 17, -5), Counters);
+
+        using var file = File.OpenRead(SavePath);
+        var record = NrbfDecoder.DecodeClassRecord(file);
+        Assert.Equal("SerializationData", record.TypeName.FullName);
+        Assert.Equal(["health", "score", "speed", "totaldiamonds", "leveldiamonds"], record.MemberNames);
+        Assert.Equal([2, 1234, 0, 17, -5], record.MemberNames.Select(record.GetInt32));
+    }
+
+    [Fact]
+    public void A_missing_file_is_logged_and_changes_nothing()
+    {
+        game.Frames(1);
+        SetCounters(3, 10, 4, 1);
+        Serialize.instance!.loaddata();
+        Assert.Equal((3, 10, 4, 1), Counters);
+        Assert.Contains(Serialize.MissingFileMessage, game.Log);
+    }
+
+    public static TheoryData<string> Damage => new() { "truncated", "random", "empty" };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_file_changes_nothing(string damage)
+    {
+        game.Frames(1);
+        SetCounters(1, 99, 7, 2);
+        Serialize.instance!.savedata();
+        var bytes = File.ReadAllBytes(SavePath);
+        File.WriteAllBytes(SavePath, damage switch
+        {
+            "truncated" => bytes[..(bytes.Length - 9)],
+            "random" => RandomBytes(bytes.Length),
+            _ => [],
+        });
+        SetCounters(0, 5, 8, 3);
+
+        Assert.Throws<SaveFileException>(() => Serialize.instance.loaddata());
+        Assert.Equal((0, 5, 8, 3), Counters);
+    }
+
+    static byte[] RandomBytes(int n)
+    {
+        var b = new byte[n];
+        new Random(7).NextBytes(b);
+        return b;
+    }
+}
