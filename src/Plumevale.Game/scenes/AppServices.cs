@@ -28,7 +28,7 @@ public static class AppServices
         var obj = new GameObject("BGMusic") { Tag = VolumeValueChange.MusicTag };
         var source = obj.AddComponent(new AudioSource
         {
-            Clip = Clips.Get("music"),
+            Clip = SoundLibrary.Get("music"),
             Looping = true,
             PlayOnAwake = true,
             Volume = Math.Clamp(VolumeValueChange.slidval, 0f, 1f),
@@ -44,7 +44,7 @@ public static class AppServices
         AudioSource Source(string name)
         {
             var child = new GameObject(name, obj.Transform);
-            return child.AddComponent(new AudioSource { Clip = Clips.Get(name) });
+            return child.AddComponent(new AudioSource { Clip = SoundLibrary.Get(name) });
         }
         bank.main1 = Source("main1");
         bank.buttonclick = Source("buttonclick");

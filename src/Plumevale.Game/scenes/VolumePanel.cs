@@ -21,7 +21,7 @@ public static class VolumePanel
             () => panel.GameObject.SetActive(false));
 
         var controls = new GameObject("VolumeControls");
-        controls.AddComponent(new AudioSource { Clip = Clips.Get("buttonclick") });
+        controls.AddComponent(new AudioSource { Clip = SoundLibrary.Get("buttonclick") });
         var effectsVolume = controls.AddComponent(new othersound { slide1 = effects });
         var musicVolume = controls.AddComponent(new VolumeValueChange { slide = music });
         effects.AddListener(effectsVolume.SetVolume);
