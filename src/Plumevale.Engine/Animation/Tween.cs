@@ -120,7 +120,7 @@ public sealed class Tween : Component
         switch (Kind)
         {
             case TweenKind.Move:
-                Transform.LocalPosition = Vector3.Lerp(From, To, e);
+                SetPosition(Vector3.Lerp(From, To, e));
                 break;
             case TweenKind.Scale:
                 Transform.LocalScale = Vector3.Lerp(From, To, e);
@@ -132,13 +132,20 @@ public sealed class Tween : Component
                 SetAlpha(From.X + (To.X - From.X) * e);
                 break;
             case TweenKind.Path:
-                if (Path.Length > 0) Transform.LocalPosition = PointOnPath(e);
+                if (Path.Length > 0) SetPosition(PointOnPath(e));
                 break;
             case TweenKind.PunchScale:
                 float wobble = MathF.Sin(f * MathF.PI * Math.Max(1, Vibrato)) * (1 - f);
                 Transform.LocalScale = restScale + Punch * wobble;
                 break;
         }
+    }
+
+    /// <summary>Widgets move by their anchored position (x, y in canvas units), objects by their local position.</summary>
+    void SetPosition(Vector3 p)
+    {
+        if (GameObject.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = new Vector2(p.X, p.Y);
+        else Transform.LocalPosition = p;
     }
 
     void SetAlpha(float a)

@@ -30,6 +30,10 @@ public sealed class InputState
     // Host side.
     public void SetPointer(Vector2 screen) => rawPointer = screen;
 
+    /// <summary>A pointer the game itself moves (keyboard steering); it wins over the real one for the next frame.</summary>
+    public void SetVirtualPointer(Vector2 screen) => virtualPointer = screen;
+    Vector2? virtualPointer;
+
     public void SetButton(int button, bool down)
     {
         if (buttonRaw[button] == down) return;
@@ -47,7 +51,8 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        PointerPosition = rawPointer;
+        PointerPosition = virtualPointer ?? rawPointer;
+        virtualPointer = null;
         for (int b = 0; b < Buttons; b++)
         {
             buttonDown[b] = buttonLatchedDown[b];

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Plumevale.Engine;
 
-/// <summary>A perspective camera looking down its object's forward (+z) axis.</summary>
+/// <summary>
+/// A perspective camera looking down its object's forward (+z) axis, with its object's +x on the
+/// right of the screen and +y up, as game scenes are laid out (a camera looking along +z sees
+/// world +x on the right). Rendering and the screen conversions share <see cref="View"/>.
+/// </summary>
 public sealed class Camera : Component
 {
     public float FieldOfView { get; set; } = 60f;
@@ -21,9 +25,12 @@ public sealed class Camera : Component
         get
         {
             var eye = Transform.Position + ShakeOffset;
-            return Matrix4x4.CreateLookAt(eye, eye + Transform.Forward, Transform.Up);
+            // The look-at view puts the camera's right at -x; mirroring x makes it +x on screen.
+            return Matrix4x4.CreateLookAt(eye, eye + Transform.Forward, Transform.Up) * Mirror;
         }
     }
+
+    static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
 
     public Matrix4x4 Projection(float aspect) =>
         Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, aspect, Near, Far);

@@ -3,7 +3,19 @@ namespace Plumevale.Engine;
 /// <summary>Yield from a sequence to resume once this many game seconds have passed.</summary>
 public sealed class WaitForSeconds(float seconds)
 {
+    static readonly Dictionary<float, WaitForSeconds> cache = new();
+
     public float Seconds { get; } = seconds;
+
+    /// <summary>A shared wait of this length, so loops whose interval changes allocate nothing per wait.</summary>
+    public static WaitForSeconds Of(float seconds)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue(seconds, out var wait)) cache[seconds] = wait = new WaitForSeconds(seconds);
+            return wait;
+        }
+    }
 }
 
 /// <summary>Yield from a sequence to resume once this many real seconds have passed, whatever the time scale.</summary>

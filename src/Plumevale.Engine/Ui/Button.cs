@@ -3,7 +3,7 @@ namespace Plumevale.Engine;
 /// <summary>A clickable widget; the click goes to the topmost shown, interactable button under the pointer.</summary>
 public sealed class Button : Component
 {
-    readonly List<Action> handlers = new();
+    readonly List<Action> handlers = new(), pressHandlers = new(), releaseHandlers = new();
 
     public bool Interactable { get; set; } = true;
     /// <summary>True between the press on this button and the release.</summary>
@@ -13,11 +13,27 @@ public sealed class Button : Component
     public void AddListener(Action handler) => handlers.Add(handler);
     public void RemoveAllListeners() => handlers.Clear();
 
+    /// <summary>Runs when the pointer goes down on the button (a control that is held, not clicked).</summary>
+    public void AddPressListener(Action handler) => pressHandlers.Add(handler);
+
+    /// <summary>Runs when the pointer that pressed the button is let go, wherever it is.</summary>
+    public void AddReleaseListener(Action handler) => releaseHandlers.Add(handler);
+
+    /// <summary>Presses or lets go of the button as the pointer would (keyboard controls use these).</summary>
+    public void Press() => Run(pressHandlers);
+    public void Release() => Run(releaseHandlers);
+
     /// <summary>Runs the click handlers as a press and release on the button would.</summary>
     public void Click()
     {
         ClickCount++;
-        foreach (var h in handlers.ToArray())
+        Run(handlers);
+    }
+
+    void Run(List<Action> list)
+    {
+        if (list.Count == 0) return;
+        foreach (var h in list.ToArray())
         {
             try { h(); }
             catch (Exception e) { Log.Error($"button {Name} handler failed: {e}"); }

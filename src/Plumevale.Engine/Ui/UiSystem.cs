@@ -101,6 +101,7 @@ public sealed class UiSystem
             {
                 pressed = button;
                 button.IsPressed = true;
+                button.Press();
             }
         }
         else if (dragging != null && input.GetMouseButton(0))
@@ -115,6 +116,7 @@ public sealed class UiSystem
             pressed = null;
             if (button == null) return;
             button.IsPressed = false;
+            if (button.IsAlive()) button.Release();
             if (button.IsAlive() && button.GameObject.ActiveInHierarchy && button.IsInteractableInHierarchy
                 && InAncestors<Button>(HitTest(point)) == button)
                 button.Click();

@@ -1,11 +1,214 @@
+using System.Collections;
+using System.Numerics;
 using Plumevale.Engine;
+using Plumevale.Game.Core;
+using Plumevale.Game.Outcome;
 
 namespace Plumevale.Game.Level;
 
-/// <summary>Steers the hoop and keeps the score.</summary>
+/// <summary>
+/// Turns sideways pointer motion into sideways steps of the hoop, starts the run on the first
+/// press, ticks the score and gives the bird its looks and calls.
+/// </summary>
 public sealed partial class RingMover : Component
 {
+    const float Threshold = 0.00065f, Step = 0.01f;
+    static RingMover? live;
+    public static bool firstlevelstarter;
     public static int score;
+    public static float scoreIncTimer = 0.5f;
 
-    static RingMover() => ClassWideState.Register(() => score = 0);
+    public static RingMover? rm => live.IsAlive() ? live : null;
+
+    static RingMover() => ClassWideState.Register(() =>
+    {
+        live = null;
+        firstlevelstarter = false;
+        score = 0;
+        scoreIncTimer = 0.5f;
+    });
+
+    static readonly WaitForSeconds ThreeSeconds = new(3f), FifteenSeconds = new(15f);
+
+    public bool touch;
+    public GameObject? Donut;
+    public float startposx, posxDiff;
+    public float lowerlimit = -1f, upperlimit = 1f;
+    public Vector3 beginTargetPos, endPos;
+    public Camera? mainCamera;
+    public int birdno, ringno, levelno;
+    public GameObject[] birds = [], rings = [];
+    public Animator[] birdsanim = [];
+    public Material[] shadedColor = [], transparentColor = [];
+    public MeshRenderer[][] birdRenderers = [];
+    public Text? failscoretxt, completescoretxt;
+    public GameObject? hand, point, tree, touchtutorial, touchtutorial1, touchbtn, handmovleft, handmoveright;
+
+    protected override void Awake()
+    {
+        if (!live.IsAlive()) live = this;
+    }
+
+    protected override void Start()
+    {
+        startposx = Donut!.Transform.Position.X;
+        Time.TimeScale = 1f;
+        scoreIncTimer = 0.5f;
+        touch = false;
+        levelno = Settings.GetInt(GameKeys.levelno);
+        if (levelno == 1) firstlevelstarter = false;
+        birdno = Settings.GetInt(GameKeys.birdIndex);
+        ringno = Settings.GetInt(GameKeys.ringIndex);
+        if (birdno >= 0 && birdno < birds.Length) birds[birdno].SetActive(true);
+        if (ringno >= 0 && ringno < rings.Length) rings[ringno].SetActive(true);
+        turnShaded();
+    }
+
+    protected override void Update()
+    {
+        if (touch && !ropetouch.isfail) decidemovment();
+    }
+
+    /// <summary>The pointer's world point at the depth of the camera's distance from z = 0.</summary>
+    Vector3 PointerWorld()
+    {
+        var p = Input.PointerPosition;
+        return mainCamera!.ScreenToWorldPoint(new Vector3(p.X, p.Y, -mainCamera.Transform.Position.Z));
+    }
+
+    /// <summary>One steering step: a mainly sideways motion moves the hoop one fixed step.</summary>
+    public void decidemovment()
+    {
+        var cur = PointerWorld();
+        beginTargetPos = cur;
+        posxDiff = Donut!.Transform.Position.X - startposx;
+        var prev = endPos;
+        if (MathF.Abs(cur.X - prev.X) > MathF.Abs(cur.Y - prev.Y))
+        {
+            if (prev.X > cur.X)
+            {
+                if (posxDiff > lowerlimit && prev.X - cur.X > Threshold) MoveDonut(-Step);
+                if (ropetouch.LeftMove && prev.X - cur.X > Threshold)
+                {
+                    touchtutorial?.SetActive(false);
+                    touchbtn?.SetActive(true);
+                    ropetouch.shouldRopeMove = true;
+                    handmovleft?.SetActive(false);
+                    ropetouch.LeftMove = false;
+                }
+            }
+            else if (prev.X < cur.X)
+            {
+                if (posxDiff < upperlimit && cur.X - prev.X > Threshold) MoveDonut(Step);
+                if (ropetouch.rightMove && cur.X - prev.X > Threshold)
+                {
+                    touchtutorial1?.SetActive(false);
+                    touchbtn?.SetActive(true);
+                    ropetouch.shouldRopeMove = true;
+                    handmoveright?.SetActive(false);
+                    ropetouch.rightMove = false;
+                    MoveDonut(Step);
+                }
+            }
+        }
+        endPos = PointerWorld();
+    }
+
+    void MoveDonut(float dx) => Donut!.Transform.Position += new Vector3(dx, 0, 0);
+
+    /// <summary>Pressing the steering control; the first press starts the run.</summary>
+    public void buttontouch()
+    {
+        touch = true;
+        firstlevelstarter = true;
+        hand?.SetActive(false);
+        point?.SetActive(false);
+        if (GameManager.gamestarted) return;
+        StartCoroutine(TreeLoop());
+        turnTransparent();
+        ropetouch.shouldRopeMove = true;
+        GameManager.instance?.coinplusbtn?.SetActive(false);
+        StartCoroutine(ScoreTicker());
+        GameManager.gamestarted = true;
+    }
+
+    public void buttonrelease() => touch = false;
+
+    IEnumerator TreeLoop()
+    {
+        while (true)
+        {
+            ropetouch.RestartTween(tree);
+            yield return FifteenSeconds;
+        }
+    }
+
+    IEnumerator ScoreTicker()
+    {
+        while (true)
+        {
+            yield return WaitForSeconds.Of(scoreIncTimer);
+            if (ropetouch.isfail || ropetouch.iscomplete) continue;
+            score++;
+            if (failscoretxt != null) failscoretxt.Content = score.ToString();
+            if (completescoretxt != null) completescoretxt.Content = score.ToString();
+        }
+    }
+
+    static readonly string[] WaitingClips = ["BirdMovement", "Standing", "Standing", "Standing"];
+
+    /// <summary>The bird's waiting look.</summary>
+    public void turnShaded()
+    {
+        if (birdno is < 0 or > 3) return;
+        SetLook(shadedColor);
+        if (birdno < birdsanim.Length) birdsanim[birdno].Play(WaitingClips[birdno]);
+        StartCallLoop();
+    }
+
+    /// <summary>The bird's flying look, from the first press.</summary>
+    public void turnTransparent()
+    {
+        if (birdno is < 0 or > 3) return;
+        SetLook(transparentColor);
+        if (birdno < birdsanim.Length)
+        {
+            birdsanim[birdno].Stop();
+            birdsanim[birdno].Play("Flying");
+        }
+        StartCallLoop();
+    }
+
+    void SetLook(Material[] looks)
+    {
+        if (birdno >= looks.Length || birdno >= birdRenderers.Length) return;
+        foreach (var r in birdRenderers[birdno]) r.Material = looks[birdno];
+    }
+
+    void StartCallLoop()
+    {
+        if (!SoundMenager.EffectsOn || ropetouch.isfail || ropetouch.iscomplete) return;
+        switch (birdno)
+        {
+            case 0: afterfivesecE(); break;
+            case 1: afterfivesecH(); break;
+            case 2: afterfivesecpS(); break;
+            case 3: afterfivesecp(); break;
+        }
+    }
+
+    public void afterfivesecE() => StartCoroutine(CallLoop(SoundGame.eagle, afterfivesecE));
+    public void afterfivesecH() => StartCoroutine(CallLoop(SoundGame.hummingbird, afterfivesecH));
+    public void afterfivesecpS() => StartCoroutine(CallLoop(SoundGame.sparrow, afterfivesecpS));
+    public void afterfivesecp() => StartCoroutine(CallLoop(SoundGame.parrot, afterfivesecp));
+
+    /// <summary>Calls every few seconds; the gate was checked when the loop began.</summary>
+    IEnumerator CallLoop(SoundGame call, Action again)
+    {
+        yield return ThreeSeconds;
+        SoundMenager.Singlton?.PlaySound(call);
+        yield return ThreeSeconds;
+        SoundMenager.Singlton?.StopSound(call);
+        if (!ropetouch.isfail && !ropetouch.iscomplete) again();
+    }
 }

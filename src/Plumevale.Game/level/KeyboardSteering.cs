@@ -1,0 +1,44 @@
+using System.Numerics;
+using Plumevale.Engine;
+
+namespace Plumevale.Game.Level;
+
+/// <summary>
+/// The arrow keys (or A and D) steer as a finger would: they hold the steering control down and
+/// slide a virtual pointer sideways, so the same rules apply to keys and to the mouse.
+/// </summary>
+public sealed class KeyboardSteering : Component
+{
+    /// <summary>Screen pixels the virtual pointer slides each frame: enough to count as a sideways drag.</summary>
+    const float PixelsPerFrame = 3f;
+    public GameObject? control;
+    Button? button;
+    bool holding;
+    Vector2 pointer;
+
+    protected override void Update()
+    {
+        button ??= control?.GetComponent<Button>();
+        int dir = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
+        if (dir != 0 && !holding && control is { ActiveInHierarchy: true } && button != null && button.IsInteractableInHierarchy)
+        {
+            holding = true;
+            pointer = new Vector2(Loop.Screen.Width / 2f, Loop.Screen.Height * 0.8f);
+            Loop.Input.SetVirtualPointer(pointer);
+            button.Press();
+        }
+        else if (holding && dir == 0)
+        {
+            holding = false;
+            button?.Release();
+        }
+        if (!holding) return;
+        // Keep the virtual pointer on screen: step back towards the middle vertically-first, which
+        // steering ignores, when it nears an edge.
+        float next = pointer.X + dir * PixelsPerFrame;
+        if (next < Loop.Screen.Width * 0.1f || next > Loop.Screen.Width * 0.9f)
+            pointer = new Vector2(Loop.Screen.Width / 2f, pointer.Y + (pointer.Y > Loop.Screen.Height * 0.8f ? -1000 : 1000));
+        else pointer = new Vector2(next, pointer.Y);
+        Loop.Input.SetVirtualPointer(pointer);
+    }
+}

@@ -1,0 +1,217 @@
+using System.Numerics;
+using Plumevale.Engine;
+using Plumevale.Game.Core;
+using Plumevale.Game.Outcome;
+
+namespace Plumevale.Game.Level;
+
+/// <summary>What the hoop's contacts do, decided by the tag of what it met.</summary>
+public sealed partial class ropetouch
+{
+    protected override void OnTriggerEnter(Collider other) => OnContact(other);
+
+    /// <summary>One contact, handled as one guarded block: a failure abandons the rest of this contact only.</summary>
+    public void OnContact(Collider other)
+    {
+        try { Dispatch(other.GameObject); }
+        catch (Exception) { }
+    }
+
+    void Dispatch(GameObject other)
+    {
+        switch (other.Tag)
+        {
+            case "rope": RopeContact(other); break;
+            case "MoveLeft":
+                LeftMove = true;
+                handmovleft!.SetActive(true);
+                cube1!.SetActive(false);
+                RingMover.rm!.touch = true;
+                touchtutorial!.SetActive(true);
+                shouldRopeMove = false;
+                break;
+            case "MoveRight":
+                rightMove = true;
+                handmoveright!.SetActive(true);
+                cube2!.SetActive(false);
+                touchtutorial1!.SetActive(true);
+                shouldRopeMove = false;
+                RingMover.rm!.touch = true;
+                touchbtn!.SetActive(false);
+                break;
+            case "boosttag":
+                boostBtn!.SetActive(true);
+                touchbtn!.SetActive(false);
+                RingMover.rm!.touch = false;
+                stoprope = true;
+                shouldRopeMove = false;
+                colorpanel!.SetActive(true);
+                ShowPrompt("Press boost button to boost the game with no fail!!");
+                break;
+            case "stickcube":
+            case "cherrycube":
+                ShowPrompt("Collect!!");
+                StartCoroutine(tuttextfalse1());
+                break;
+            case "healthcube":
+                stoprope = true;
+                ShowPrompt("Collect AidBox to Get Health");
+                StartCoroutine(tuttextfalse2());
+                break;
+            case "spikecube":
+                ShowPrompt("Avoid spikes!!");
+                tutorialspikeparticle!.SetActive(true);
+                StartCoroutine(tuttextfalse1());
+                StartCoroutine(spikeparticle());
+                break;
+            case "Complete": CompleteContact(); break;
+            case "Diamond": DiamondContact(other); break;
+            case "Spike":
+                SoundMenager.PlayGated(SoundGame.newcollision);
+                vibration.Vibrate(500);
+                activeparticle(dangerExplodeParticleS!, other);
+                StartCoroutine(turnOffParticleS(dangerExplodeParticleS!));
+                Collector.spikeAdd(other);
+                CostlyContact();
+                break;
+            case "SpeedBoster":
+                SoundMenager.PlayGated(SoundGame.ropecollision);
+                Collector.PowerAdd(other);
+                activeparticle(BoostParticleS!, other);
+                RestartTween(CherryTextBox);
+                boostval++;
+                boostvalcherry++;
+                levelche!.Content = boostvalcherry.ToString();
+                if (Settings.GetInt(GameKeys.ChallangeC) == 1 && boostvalcherry == Settings.GetInt(GameKeys.ChallangeCherry))
+                {
+                    ChallengeMet();
+                    Settings.SetInt(GameKeys.ChallangeC, 0);
+                    if (Settings.GetInt(GameKeys.ChallangeDay) == 10) Settings.SetInt(GameKeys.cmp, 1);
+                    Settings.SetInt(GameKeys.ChallangeAnalytics, 0);
+                }
+                BoostMeterStep();
+                break;
+            case "HealthIncrease":
+                health++;
+                RestartTween(healthimg);
+                SoundMenager.PlayGated(SoundGame.ropecollision);
+                if (levelno == 1)
+                {
+                    healthmoveimg!.SetActive(true);
+                    RestartTween(healthmoveimg);
+                }
+                other.SetActive(false);
+                HealthText!.Content = health.ToString();
+                activeparticle(HeatlhParticleS!, other);
+                Collector.HealthAdd(other);
+                break;
+        }
+    }
+
+    RePositionRope Collector => ReposCube!.GetComponent<RePositionRope>()!;
+
+    void RopeContact(GameObject piece)
+    {
+        check = piece.Transform;
+        test = check.Parent!.Parent;
+        vibration.Vibrate(500);
+        SoundMenager.PlayGated(SoundGame.newcollision);
+        bool hadHealth = health > 0;
+        CostlyContact();
+        if (levelno == 1 && hadHealth)
+        {
+            RestartTween(healthimganim);
+            handmovleft!.SetActive(false);
+            handmoveright!.SetActive(false);
+            ShowPrompt("Don't Touch Hoop with Rope!!");
+            StartCoroutine(tuttextfalse2());
+        }
+        if (!iscomplete && !isfail)
+        {
+            test!.GameObject.GetComponent<MeshRenderer>()!.Material.Color = Color.Red;
+            StartCoroutine(stopanim());
+        }
+    }
+
+    /// <summary>A rope or spike touch: one health, or the fail sequence when none is left.</summary>
+    void CostlyContact()
+    {
+        if (health > 0)
+        {
+            if (!nofailwhenboost)
+            {
+                health--;
+                RestartTween(healthimg);
+                reload();
+            }
+        }
+        else if (levelno != 1 && !nofailwhenboost)
+        {
+            fail();
+        }
+        if (HealthText != null) HealthText.Content = health.ToString();
+    }
+
+    void DiamondContact(GameObject diamond)
+    {
+        SoundMenager.PlayGated(SoundGame.coin);
+        if (levelno == 1)
+        {
+            stickmoveimg!.SetActive(true);
+            RestartTween(stickmoveimg);
+        }
+        var hud = GameManager.instance;
+        if (GameManager.isendless)
+        {
+            lvlCoins!.SetActive(true);
+            RestartTween(hud!.coinimg);
+        }
+        else RestartTween(hud!.stikeimg);
+        levelDiamonds++;
+        leveldiamonds!.Content = levelDiamonds.ToString();
+        failLevelDiamond!.Content = levelDiamonds.ToString();
+        activeparticle(DiamondParticleS!, diamond);
+        Collector.diamondAdd(diamond);
+        challengeTEXT[Settings.GetInt(GameKeys.ChallangeDay)].SetActive(true);
+        if (Settings.GetInt(GameKeys.Challange) == 1 && levelDiamonds == Settings.GetInt(GameKeys.ChallangeDiamond))
+        {
+            ChallengeMet();
+            Settings.SetInt(GameKeys.Challange, 0);
+            Settings.SetInt(GameKeys.ChallangeAnalytics, 0);
+        }
+    }
+
+    void CompleteContact()
+    {
+        iscomplete = true;
+        if (img != null)
+        {
+            img.SetActive(true);
+            if (img.GetComponent<Image>() is { } picture) picture.Enabled = true;
+        }
+        tempCoinsComp = 100;
+        Invoke(nameof(fakepan), 2f);
+        hereComplete();
+        int level = Settings.GetInt(GameKeys.levelno);
+        if (level is >= 1 and <= 10) NestStoryStep(level);
+    }
+
+    /// <summary>Play freezes and the challenge-complete panel opens.</summary>
+    void ChallengeMet()
+    {
+        completeEndLess!.SetActive(true);
+        Time.TimeScale = 0f;
+        var hud = GameManager.instance!;
+        hud.TopBarWithoutFirst();
+        gmobj!.GetComponent<GameManager>()!.changeTopImage(2);
+    }
+
+    /// <summary>Hides the item and puts an effect just beside where it was.</summary>
+    void activeparticle(GameObject ps, GameObject pos)
+    {
+        pos.SetActive(false);
+        ps.Transform.Position = pos.Transform.Position + new Vector3(0.1f, 0, 0);
+        ps.SetActive(true);
+        ps.GetComponent<ParticleSystem>()?.Play();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using Plumevale.Engine;
+using Plumevale.Game.Core;
+
+namespace Plumevale.Game.Level;
+
+/// <summary>The hit recovery and the small timed routines of contacts.</summary>
+public sealed partial class ropetouch
+{
+    static readonly WaitForSeconds PointFour = new(0.4f), ThreeSeconds = new(3f);
+
+    /// <summary>A hit that cost health: the rope stops for three seconds and the hoop goes back to its start.</summary>
+    public void reload()
+    {
+        Guard(() =>
+        {
+            failDangerPanel!.SetActive(true);
+            if (!stoprope)
+            {
+                countingGO();
+                touchbtn!.SetActive(false);
+                RingMover.rm!.touch = false;
+            }
+            isfail = false;
+            shouldRopeMove = false;
+            PauseTween(mainboost);
+            Transform.Position = originalpos;
+            StartCoroutine(rr());
+        });
+        StartCoroutine(SaveAfterASecond());
+    }
+
+    IEnumerator SaveAfterASecond()
+    {
+        yield return OneSecond;
+        Guard(() =>
+        {
+            Serialize.instance!.savedata();
+            Serialize.instance.loaddata();
+        });
+    }
+
+    IEnumerator rr()
+    {
+        yield return ThreeSeconds;
+        if (!stoprope) shouldRopeMove = true;
+        failDangerPanel?.SetActive(false);
+        if (ringindex >= 0 && ringindex < rings.Length) rings[ringindex].SetActive(true);
+        if (RingMover.rm != null) RingMover.rm.touch = true;
+        touchbtn?.SetActive(true);
+    }
+
+    IEnumerator stopanim()
+    {
+        var piece = test;
+        yield return PointFour;
+        if (piece != null && piece.GameObject.GetComponent<MeshRenderer>() is { } renderer) renderer.Material.Color = Color.White;
+    }
+
+    IEnumerator turnOffParticleS(GameObject ps)
+    {
+        yield return OneSecond;
+        ps.SetActive(false);
+    }
+
+    IEnumerator spikeparticle()
+    {
+        yield return TwoSeconds;
+        tutorialspikeparticle?.SetActive(false);
+    }
+
+    /// <summary>Hides the stick the bird carries.</summary>
+    public void stick() => birdstick?.SetActive(false);
+}

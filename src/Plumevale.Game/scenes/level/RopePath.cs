@@ -1,0 +1,76 @@
+using System.Numerics;
+using Plumevale.Engine;
+
+namespace Plumevale.Game.Scenes.Level;
+
+public static partial class RopeSegments
+{
+    public const int StraightShape = -1, BumpLeft = 0, BumpRight = 1, SLeftRight = 2, SRightLeft = 3;
+    /// <summary>Peak sideways offset of a bump and of each half of an S.</summary>
+    public const float BumpAmplitude = 0.3f, SAmplitude = 0.15f;
+
+    /// <summary>
+    /// Sideways offset of the rope at local z (0 at the near end, -4 at the far end). Every shape
+    /// starts and ends at x = 0 with zero slope, so segments chain without kinks; the amplitudes
+    /// keep |dx/dz| at or below pi/4 * 0.3, about 0.236, which the hoop can follow at full rope speed.
+    /// </summary>
+    public static float PathX(int shape, float z)
+    {
+        float s = Math.Clamp(-z / LevelSizes.SegmentLength, 0f, 1f);
+        switch (shape)
+        {
+            case BumpLeft: return -BumpAmplitude * Sin2(MathF.PI * s);
+            case BumpRight: return BumpAmplitude * Sin2(MathF.PI * s);
+            case SLeftRight: return (s < 0.5f ? -SAmplitude : SAmplitude) * Sin2(2 * MathF.PI * s);
+            case SRightLeft: return (s < 0.5f ? SAmplitude : -SAmplitude) * Sin2(2 * MathF.PI * s);
+            default: return 0f;
+        }
+    }
+
+    static float Sin2(float a)
+    {
+        float v = MathF.Sin(a);
+        return v * v;
+    }
+
+    static Vector3 PathPoint(int shape, float z) => new(PathX(shape, z), 0, z);
+
+    const int Rings = 80, Sides = 8;
+    /// <summary>Strands turn a quarter of the way round every four rings; 80 rings end on a whole turn, so stripes run on across segments.</summary>
+    const float TwistPerRing = MathF.PI / 8;
+    static readonly Color StrandLight = Color.Hex("#b98250"), StrandDark = Color.Hex("#7a4a24");
+
+    /// <summary>Built once per shape: index 0 is the straight rope, 1..4 the curvy shapes.</summary>
+    static readonly Mesh[] TubeMeshes = [Tube(StraightShape), Tube(BumpLeft), Tube(BumpRight), Tube(SLeftRight), Tube(SRightLeft)];
+
+    internal static Mesh TubeMesh(int shape) => TubeMeshes[Math.Clamp(shape, StraightShape, SRightLeft) + 1];
+
+    /// <summary>A twisted tube along the path: its strands alternate two browns, so the rope reads as plaited.</summary>
+    static Mesh Tube(int shape)
+    {
+        var b = new MeshBuilder();
+        float r = LevelSizes.RopeRadius;
+        for (int i = 0; i <= Rings; i++)
+        {
+            float z = -LevelSizes.SegmentLength * i / Rings;
+            var p = PathPoint(shape, z);
+            var ahead = PathPoint(shape, z - 0.01f) - PathPoint(shape, z + 0.01f);
+            var tangent = Vector3.Normalize(ahead);
+            var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, tangent));
+            var up = Vector3.Cross(tangent, side);
+            for (int j = 0; j <= Sides; j++)
+            {
+                float a = 2 * MathF.PI * j / Sides + i * TwistPerRing;
+                var n = side * MathF.Cos(a) + up * MathF.Sin(a);
+                b.Vertex(p + n * r, n, j % 2 == 0 ? StrandLight : StrandDark);
+            }
+        }
+        for (int i = 0; i < Rings; i++)
+            for (int j = 0; j < Sides; j++)
+            {
+                int k = i * (Sides + 1) + j;
+                b.Quad(k, k + 1, k + Sides + 2, k + Sides + 1);
+            }
+        return b.Build(shape == StraightShape ? "RopeStraight" : $"RopeCurvy{shape}");
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Plumevale.Engine;
+
+namespace Plumevale.Game.Scenes.Level;
+
+/// <summary>
+/// Unit shapes and the helpers the level's meshes are merged from, so each object needs one
+/// renderer with vertex colours instead of one per part.
+/// </summary>
+internal static class Shapes
+{
+    public static readonly Mesh Ball = Primitives.Sphere(1f, 10, 14);
+    /// <summary>Fewer triangles, for scenery seen from far away.</summary>
+    public static readonly Mesh LowBall = Primitives.Sphere(1f, 6, 9);
+    /// <summary>Radius 1, height 1, base at y = -0.5, point at y = +0.5.</summary>
+    public static readonly Mesh Cone = Primitives.Cone(1f, 1f, 12);
+    public static readonly Mesh LowCone = Primitives.Cone(1f, 1f, 7);
+    public static readonly Mesh Rod = Primitives.Cylinder(1f, 1f, 10);
+    public static readonly Mesh LowRod = Primitives.Cylinder(1f, 1f, 6);
+    public static readonly Mesh Box = Primitives.Cube(1f);
+
+    public static Matrix4x4 Trs(Vector3 at, Quaternion rotation, Vector3 scale) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(at);
+
+    public static Quaternion Euler(float x, float y, float z) => MathUtil.FromEulerDegrees(new Vector3(x, y, z));
+
+    /// <summary>The shortest rotation taking one direction onto another.</summary>
+    public static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        from = Vector3.Normalize(from);
+        to = Vector3.Normalize(to);
+        float d = Vector3.Dot(from, to);
+        if (d > 0.99999f) return Quaternion.Identity;
+        if (d < -0.99999f)
+        {
+            var side = MathF.Abs(from.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ;
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(from, side)), MathF.PI);
+        }
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(from, to)), MathF.Acos(d));
+    }
+
+    /// <summary>An ellipsoid with the given radii.</summary>
+    public static void Blob(this MeshBuilder b, Vector3 at, Vector3 radii, Color color, Quaternion? rotation = null, bool low = false) =>
+        b.Append(low ? LowBall : Ball, Trs(at, rotation ?? Quaternion.Identity, radii), color);
+
+    /// <summary>A cone from the middle of its base to its point.</summary>
+    public static void Spike(this MeshBuilder b, Vector3 from, Vector3 tip, float radius, Color color, bool low = false)
+    {
+        var d = tip - from;
+        b.Append(low ? LowCone : Cone, Trs((from + tip) / 2, FromTo(Vector3.UnitY, d), new Vector3(radius, d.Length(), radius)), color);
+    }
+
+    /// <summary>A cylinder between two points.</summary>
+    public static void Stick(this MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, bool low = false)
+    {
+        var d = to - from;
+        b.Append(low ? LowRod : Rod, Trs((from + to) / 2, FromTo(Vector3.UnitY, d), new Vector3(radius, d.Length(), radius)), color);
+    }
+
+    public static void Block(this MeshBuilder b, Vector3 at, Vector3 size, Color color, Quaternion? rotation = null) =>
+        b.Append(Box, Trs(at, rotation ?? Quaternion.Identity, size), color);
+
+    /// <summary>A flat five-pointed star in the x-y plane, facing +z, with some thickness.</summary>
+    public static void Star(this MeshBuilder b, Vector3 at, float outer, float thickness, Color color, float spinDegrees = 0)
+    {
+        var rot = Matrix4x4.CreateRotationZ(spinDegrees * MathUtil.Deg2Rad) * Matrix4x4.CreateTranslation(at);
+        float inner = outer * 0.45f, h = thickness / 2;
+        Span<Vector3> rim = stackalloc Vector3[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = MathF.PI / 2 + i * MathF.PI / 5;
+            float r = i % 2 == 0 ? outer : inner;
+            rim[i] = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0);
+        }
+        foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            var n = Vector3.TransformNormal(new Vector3(0, 0, side), rot);
+            int c = b.Vertex(Vector3.Transform(new Vector3(0, 0, side * h * 1.8f), rot), n, color);
+            int first = b.Count;
+            for (int i = 0; i < 10; i++) b.Vertex(Vector3.Transform(rim[i] + new Vector3(0, 0, side * h), rot), n, color);
+            for (int i = 0; i < 10; i++) b.Triangle(c, first + i, first + (i + 1) % 10);
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            var p0 = rim[i];
+            var p1 = rim[(i + 1) % 10];
+            var n = Vector3.Normalize(Vector3.TransformNormal(new Vector3(p1.Y - p0.Y, p0.X - p1.X, 0), rot));
+            int a = b.Vertex(Vector3.Transform(p0 + new Vector3(0, 0, h), rot), n, color);
+            int c = b.Vertex(Vector3.Transform(p1 + new Vector3(0, 0, h), rot), n, color);
+            int d = b.Vertex(Vector3.Transform(p1 - new Vector3(0, 0, h), rot), n, color);
+            int e = b.Vertex(Vector3.Transform(p0 - new Vector3(0, 0, h), rot), n, color);
+            b.Quad(a, c, d, e);
+        }
+    }
+
+    /// <summary>The mesh reflected across x = 0, for left and right wings from one design.</summary>
+    public static Mesh MirrorX(Mesh mesh, string name)
+    {
+        var v = new Vector3[mesh.Vertices.Length];
+        var n = new Vector3[v.Length];
+        for (int i = 0; i < v.Length; i++)
+        {
+            v[i] = mesh.Vertices[i] * new Vector3(-1, 1, 1);
+            n[i] = mesh.Normals[i] * new Vector3(-1, 1, 1);
+        }
+        var t = (int[])mesh.Triangles.Clone();
+        for (int i = 0; i < t.Length; i += 3) (t[i + 1], t[i + 2]) = (t[i + 2], t[i + 1]);
+        return new Mesh(name, v, n, t, mesh.Colors == null ? null : (Color[])mesh.Colors.Clone());
+    }
+
+    /// <summary>
+    /// The same mesh with its triangles ordered far to near as seen from one point. See-through
+    /// meshes are drawn without depth writes, in triangle order; this keeps hidden parts (the far
+    /// side of a head, its eyes) from being painted over the near side.
+    /// </summary>
+    public static Mesh BackToFront(Mesh mesh, Vector3 eye)
+    {
+        int count = mesh.Triangles.Length / 3;
+        var order = new int[count];
+        var distance = new float[count];
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        for (int i = 0; i < count; i++)
+        {
+            order[i] = i;
+            var centre = (v[t[i * 3]] + v[t[i * 3 + 1]] + v[t[i * 3 + 2]]) / 3;
+            distance[i] = -Vector3.DistanceSquared(centre, eye);
+        }
+        Array.Sort(distance, order);
+        var sorted = new int[t.Length];
+        for (int i = 0; i < count; i++)
+            for (int k = 0; k < 3; k++) sorted[i * 3 + k] = t[order[i] * 3 + k];
+        return new Mesh(mesh.Name, v, mesh.Normals, sorted, mesh.Colors);
+    }
+
+    /// <summary>A child object drawing one mesh.</summary>
+    public static MeshRenderer Part(string name, Transform parent, Mesh mesh, Material material, Vector3 at)
+    {
+        var obj = new GameObject(name, parent);
+        obj.Transform.LocalPosition = at;
+        return obj.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+    }
+
+    /// <summary>Gentle hue changes for many copies of one thing, from a seed.</summary>
+    public static Color Vary(Color c, Random random, float amount)
+    {
+        float k = 1f + ((float)random.NextDouble() * 2 - 1) * amount;
+        return new Color(Math.Clamp(c.R * k, 0, 1), Math.Clamp(c.G * k, 0, 1), Math.Clamp(c.B * k, 0, 1), c.A);
+    }
+}
