@@ -1,0 +1,143 @@
+using System.Globalization;
+
+namespace Plumevale.Desktop;
+
+/// <summary>What the program was asked to do on its command line.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+    /// <summary>Seconds before the screenshot when --after is not given.</summary>
+    public const double DefaultScreenshotAfter = 1.0;
+
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public bool Offline { get; init; }
+    public int? Seed { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public double ScreenshotAfter { get; init; } = DefaultScreenshotAfter;
+    public double? QuitAfter { get; init; }
+    /// <summary>Campaign level to start the level scene with (1 to 10), or null.</summary>
+    public int? Level { get; init; }
+    public bool Endless { get; init; }
+    public bool Autoplay { get; init; }
+    /// <summary>Whether a vibration shakes the camera.</summary>
+    public bool Shake { get; init; } = true;
+}
+
+/// <summary>The outcome of parsing: options to run with, a request for help, or an error to print with the usage.</summary>
+public sealed record CommandLineResult(HostOptions? Options, bool ShowHelp, string? Error)
+{
+    public static CommandLineResult Run(HostOptions options) => new(options, false, null);
+    public static CommandLineResult Help() => new(null, true, null);
+    public static CommandLineResult Fail(string error) => new(null, false, error);
+}
+
+public static class CommandLine
+{
+    public const string Usage =
+        """
+        usage: plumevale [options]
+
+          --scene NAME          start in this scene instead of the first one
+          --data-dir DIR        keep settings, saves and the log in DIR
+                                (else $PLUMEVALE_DATA_DIR, $XDG_DATA_HOME/plumevale, ~/.local/share/plumevale)
+          --offline             behave as if there were no network
+          --seed N              seed of the game's random numbers
+          --width W             window width in pixels (default 540)
+          --height H            window height in pixels (default 960)
+          --fullscreen          cover the whole screen
+          --screenshot FILE     save the window as a PNG, then exit
+          --after SECONDS       real seconds after the first frame to take the screenshot (default 1)
+          --quit-after SECONDS  exit after this many real seconds
+          --level N             with --scene Level: play campaign level N (1 to 10)
+          --endless             with --scene Level: play endless mode
+          --autoplay            let the autopilot play the level
+          --no-shake            vibrations do not shake the camera
+          --help                show this text
+        """;
+
+    static readonly string[] Flags = ["--help", "-h", "--offline", "--fullscreen", "--endless", "--autoplay", "--no-shake"];
+    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level"];
+
+    /// <summary>Parses the arguments; touches nothing outside, so it can be tested alone.</summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        bool afterGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            string? value = null;
+            int eq = name.IndexOf('=');
+            if (name.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                value = name[(eq + 1)..];
+                name = name[..eq];
+            }
+            if (Array.IndexOf(Flags, name) >= 0)
+            {
+                if (value != null) return CommandLineResult.Fail($"{name} takes no value");
+                if (name is "--help" or "-h") return CommandLineResult.Help();
+                o = name switch
+                {
+                    "--offline" => o with { Offline = true },
+                    "--fullscreen" => o with { Fullscreen = true },
+                    "--endless" => o with { Endless = true },
+                    "--autoplay" => o with { Autoplay = true },
+                    _ => o with { Shake = false },
+                };
+                continue;
+            }
+            if (Array.IndexOf(Valued, name) < 0) return CommandLineResult.Fail($"unknown option '{args[i]}'");
+            if (value == null)
+            {
+                if (i + 1 >= args.Count) return CommandLineResult.Fail($"{name} needs a value");
+                value = args[++i];
+            }
+
+            switch (name)
+            {
+                case "--scene":
+                    if (value.Length == 0) return CommandLineResult.Fail("--scene needs a name");
+                    o = o with { Scene = value };
+                    break;
+                case "--data-dir":
+                    if (value.Length == 0) return CommandLineResult.Fail("--data-dir needs a folder");
+                    o = o with { DataDir = value };
+                    break;
+                case "--screenshot":
+                    if (value.Length == 0) return CommandLineResult.Fail("--screenshot needs a file name");
+                    o = o with { ScreenshotPath = value };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        return CommandLineResult.Fail($"--seed wants a whole number, not '{value}'");
+                    o = o with { Seed = seed };
+                    break;
+                case "--level":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level is < 1 or > 10)
+                        return CommandLineResult.Fail($"--level wants a level from 1 to 10, not '{value}'");
+                    o = o with { Level = level };
+                    break;
+                case "--width" or "--height":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int px) || px < 1 || px > 16384)
+                        return CommandLineResult.Fail($"{name} wants a size in pixels, not '{value}'");
+                    o = name == "--width" ? o with { Width = px } : o with { Height = px };
+                    break;
+                default: // --after, --quit-after
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
+                        || seconds < 0 || !double.IsFinite(seconds))
+                        return CommandLineResult.Fail($"{name} wants seconds, not '{value}'");
+                    if (name == "--after") { o = o with { ScreenshotAfter = seconds }; afterGiven = true; }
+                    else o = o with { QuitAfter = seconds };
+                    break;
+            }
+        }
+        if (afterGiven && o.ScreenshotPath == null) return CommandLineResult.Fail("--after goes with --screenshot");
+        if (o.Level != null && o.Endless) return CommandLineResult.Fail("--level and --endless do not go together");
+        return CommandLineResult.Run(o);
+    }
+}

@@ -1,0 +1,63 @@
+using Plumevale.Engine;
+using Plumevale.Game;
+using Plumevale.Game.Outcome;
+
+namespace Plumevale.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (parsed.Error != null || parsed.Options == null)
+        {
+            Console.Error.WriteLine($"plumevale: {parsed.Error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        var options = parsed.Options;
+
+        string dataFolder;
+        try { dataFolder = DataFolder.Prepare(options.DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"plumevale: cannot use the data folder: {e.Message}");
+            return 1;
+        }
+
+        var loop = new GameLoop(new GameLoopOptions { DataFolder = dataFolder, Seed = options.Seed ?? Environment.TickCount });
+        WindowHost? host = null;
+        try
+        {
+            PlumevaleGame.Install(loop, Game.Platform.DesktopPlatform.Create(dataFolder, options.Offline, options.Shake, loop.Log.Warn));
+            if (options.Level is { } level) LevelChoice.Campaign(loop.Settings, level);
+            else if (options.Endless) LevelChoice.Endless(loop.Settings);
+            if (options.Scene != null && loop.Scenes.IndexOf(options.Scene) < 0)
+            {
+                Console.Error.WriteLine($"plumevale: no scene named '{options.Scene}'; the scenes are: {SceneNames(loop)}");
+                return 2;
+            }
+            host = WindowHost.Open(loop, options);
+            if (host == null) return 1;
+            return host.Run(options.Scene);
+        }
+        finally
+        {
+            // Settings first, so a failure while closing the window cannot lose them.
+            loop.Dispose();
+            host?.Dispose();
+        }
+    }
+
+    static string SceneNames(GameLoop loop)
+    {
+        var names = new string[loop.Scenes.SceneCountInBuild];
+        for (int i = 0; i < names.Length; i++) names[i] = loop.Scenes.NameOf(i);
+        return string.Join(", ", names);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Plumevale.Engine;
+using Raylib_cs;
+using Camera = Plumevale.Engine.Camera;
+using Material = Plumevale.Engine.Material;
+
+namespace Plumevale.Desktop;
+
+/// <summary>
+/// Draws the loaded scenes through each enabled camera, lowest depth first: the sky gradient over
+/// the view, opaque meshes, then translucent ones back to front, then particles as small cubes.
+/// The engine's matrices are System.Numerics (row vectors), so they go to raylib transposed.
+/// </summary>
+sealed class SceneRenderer(LitShader shader) : IDisposable
+{
+    /// <summary>System.Numerics projections map depth to 0..1; OpenGL clips at -1..1.</summary>
+    static readonly Matrix4x4 DepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    readonly MeshCache meshes = new();
+    readonly List<Camera> cameras = new();
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<ParticleSystem> particles = new();
+    readonly List<Blended> blended = new();
+    readonly BackToFront backToFront = new();
+
+    readonly record struct Blended(MeshRenderer Renderer, float Distance);
+
+    sealed class BackToFront : IComparer<Blended>
+    {
+        public int Compare(Blended a, Blended b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    public void Draw(GameLoop loop, GameView view, int framebufferWidth, int framebufferHeight)
+    {
+        Collect(loop.Scenes);
+        SortCameras();
+        shader.BeginFrame();
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (i > 0) Rlgl.ClearScreenBuffers(); // inside the view's scissor: a fresh depth buffer for this camera
+            DrawCamera(cameras[i], view, framebufferWidth, framebufferHeight);
+        }
+        meshes.EndFrame();
+    }
+
+    void DrawCamera(Camera camera, GameView view, int framebufferWidth, int framebufferHeight)
+    {
+        Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height,
+            Colors.ToRl(camera.BackgroundTop), Colors.ToRl(camera.BackgroundBottom));
+        Rlgl.DrawRenderBatchActive();
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(view.X, framebufferHeight - (view.Y + view.Height), view.Width, view.Height);
+        var projection = camera.Projection((float)view.Width / view.Height) * DepthToGl;
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+
+        var eye = camera.Transform.Position + camera.ShakeOffset;
+        shader.SetViewPosition(eye);
+        blended.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var material = r.Material;
+            if (material == null || material.Color.A <= 0f) continue;
+            if (material.Color.A < 1f)
+            {
+                blended.Add(new Blended(r, Vector3.DistanceSquared(eye, r.Transform.Position)));
+                continue;
+            }
+            DrawRenderer(r, material);
+        }
+        if (blended.Count > 0)
+        {
+            blended.Sort(backToFront);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < blended.Count; i++) DrawRenderer(blended[i].Renderer, blended[i].Renderer.Material);
+            Rlgl.EnableDepthMask();
+        }
+        DrawParticles();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    void DrawRenderer(MeshRenderer r, Material material)
+    {
+        if (r.Mesh == null || !meshes.TryGet(r.Mesh, out var gpu)) return;
+        shader.Use(Colors.ToRl(material.Color), material.Unlit);
+        Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+    }
+
+    void DrawParticles()
+    {
+        if (particles.Count == 0) return;
+        // Particles fade out, so they test depth but do not write it.
+        Rlgl.DisableDepthMask();
+        for (int p = 0; p < particles.Count; p++)
+        {
+            var ps = particles[p];
+            float size = ps.Size;
+            for (int i = 0; i < ps.AliveCount; i++)
+            {
+                var color = Colors.ToRl(ps.ParticleColor(i));
+                if (color.A == 0) continue;
+                Raylib.DrawCube(ps.ParticlePosition(i), size, size, size, color);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    void Collect(SceneManager scenes)
+    {
+        cameras.Clear();
+        renderers.Clear();
+        particles.Clear();
+        var loaded = scenes.Loaded;
+        for (int s = 0; s < loaded.Count; s++)
+        {
+            var roots = loaded[s].Roots;
+            for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
+        }
+    }
+
+    void Walk(GameObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || !c.Enabled) continue;
+            switch (c)
+            {
+                case MeshRenderer { Visible: true, Mesh: not null } r: renderers.Add(r); break;
+                case Camera cam: cameras.Add(cam); break;
+                case ParticleSystem { AliveCount: > 0 } ps: particles.Add(ps); break;
+            }
+        }
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject);
+    }
+
+    void SortCameras()
+    {
+        // Insertion sort: stable, no allocation, and there is nearly always one camera.
+        for (int i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            int j = i - 1;
+            while (j >= 0 && cameras[j].Depth > c.Depth) { cameras[j + 1] = cameras[j]; j--; }
+            cameras[j + 1] = c;
+        }
+    }
+
+    public void Dispose() => meshes.Dispose();
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Plumevale.Engine;
+using Raylib_cs;
+using Color = Plumevale.Engine.Color;
+using Image = Plumevale.Engine.Image;
+using Transform = Plumevale.Engine.Transform;
+
+namespace Plumevale.Desktop;
+
+/// <summary>
+/// Draws the shown interface widgets back to front inside the game view. Canvas units
+/// (1080 x 1920, origin top-left) map straight onto the view's window pixels; all drawing
+/// is clipped to the view.
+/// </summary>
+sealed class UiRenderer(GameFont? font)
+{
+    const int RadialStrips = 32;
+    const float PressedShade = 0.82f, DisabledAlpha = 0.5f;
+    readonly PictureDrawer pictures = new(font);
+    GameView view;
+    float sx, sy;
+
+    public void Draw(GameLoop loop, GameView gameView)
+    {
+        view = gameView;
+        sx = view.Width / Screen.CanvasWidth;
+        sy = view.Height / Screen.CanvasHeight;
+        var list = loop.Ui.DrawList;
+        if (list.Count == 0) return;
+        ClipToView();
+        for (int i = 0; i < list.Count; i++) DrawWidget(list[i]);
+        Raylib.EndScissorMode();
+    }
+
+    void DrawWidget(UiRect rect)
+    {
+        Image? image = null;
+        Text? text = null;
+        Slider? slider = null;
+        Button? button = null;
+        var components = rect.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || !c.Enabled) continue;
+            switch (c)
+            {
+                case Image im: image ??= im; break;
+                case Text t: text ??= t; break;
+                case Slider s: slider ??= s; break;
+                case Button b: button ??= b; break;
+            }
+        }
+        if (image == null && text == null && slider == null) return;
+
+        var r = rect.ScaledRect;
+        float x = view.X + r.X * sx, y = view.Y + r.Y * sy, w = r.Width * sx, h = r.Height * sy;
+        if (w < 0) { x += w; w = -w; }
+        if (h < 0) { y += h; h = -h; }
+        if (w < 0.01f && h < 0.01f) return;
+        var scale = rect.CumulativeScale;
+        float unit = MathF.Min(MathF.Abs(scale.X) * sx, MathF.Abs(scale.Y) * sy);
+        float groupAlpha = GroupAlpha(rect.Transform);
+        if (groupAlpha <= 0f) return;
+
+        // Unity-style angles: positive turns counter-clockwise on screen (y is down here).
+        float angle = rect.CumulativeRotation;
+        bool rotated = MathF.Abs(MathF.IEEERemainder(angle, 360f)) > 0.01f;
+        if (rotated)
+        {
+            float px = x + w * rect.Pivot.X, py = y + h * rect.Pivot.Y;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(px, py, 0);
+            Rlgl.Rotatef(-angle, 0, 0, 1);
+            Rlgl.Translatef(-px, -py, 0);
+        }
+        if (image != null) DrawImage(image, button, x, y, w, h, unit, groupAlpha);
+        if (slider != null) DrawSlider(slider, x, y, w, h, groupAlpha);
+        if (text != null && font != null)
+        {
+            float alpha = text.Color.A * groupAlpha;
+            font.DrawInBox(text.Content, x, y, w, h, text.FontSize * MathF.Abs(scale.Y) * sy, text.Align,
+                Colors.ToRl(text.Color, groupAlpha), text.Outline.A > 0 ? Colors.ToRl(text.Outline, alpha) : default);
+        }
+        if (rotated) Rlgl.PopMatrix();
+    }
+
+    void DrawImage(Image image, Button? button, float x, float y, float w, float h, float unit, float alpha)
+    {
+        var color = image.Color;
+        if (button != null)
+        {
+            if (!button.IsInteractableInHierarchy) alpha *= DisabledAlpha;
+            else if (button.IsPressed) color = Colors.Darken(color, PressedShade);
+        }
+        if (color.A * alpha <= 0.002f) return;
+        float fill = image.FillAmount;
+        if (fill <= 0f) return;
+        var picture = image.Picture;
+        var tint = color with { A = color.A * alpha };
+        float radius = image.CornerRadius * unit;
+
+        if (fill < 1f && image.FillMethod == FillMethod.Radial)
+        {
+            if (picture == null) DrawSector(x, y, w, h, fill, Colors.ToRl(tint));
+            else DrawPictureRadial(picture, x, y, w, h, fill, tint);
+            return;
+        }
+        bool clipped = fill < 1f;
+        if (clipped)
+        {
+            if (image.FillMethod == FillMethod.Horizontal) Clip(x, y, w * fill, h);
+            else Clip(x, y + h * (1f - fill), w, h * fill);
+        }
+        if (picture == null) Rounded(x, y, w, h, radius, Colors.ToRl(tint));
+        else pictures.Draw(picture, x, y, w, h, tint);
+        if (clipped) ClipToView();
+    }
+
+    void DrawSlider(Slider slider, float x, float y, float w, float h, float alpha)
+    {
+        float t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        float radius = h * 0.5f;
+        Rounded(x, y, w, h, radius, Colors.ToRl(slider.TrackColor, alpha));
+        if (t > 0f)
+        {
+            // The fill is the whole rounded bar cut at the value, so its left end stays round.
+            Clip(x, y, w * t, h);
+            Rounded(x, y, w, h, radius, Colors.ToRl(slider.FillColor, alpha));
+            ClipToView();
+        }
+        if (slider.ShowHandle)
+            Raylib.DrawCircleSector(new Vector2(x + w * t, y + h * 0.5f), h * 0.8f, 0, 360, 40, Colors.ToRl(slider.HandleColor, alpha));
+    }
+
+    static void Rounded(float x, float y, float w, float h, float radius, Raylib_cs.Color color)
+    {
+        if (color.A == 0) return;
+        var r = new Rectangle(x, y, w, h);
+        float shorter = MathF.Min(w, h);
+        if (radius <= 0.5f || shorter <= 0f) Raylib.DrawRectangleRec(r, color);
+        else Raylib.DrawRectangleRounded(r, Math.Clamp(2f * radius / shorter, 0f, 1f), 10, color);
+    }
+
+    /// <summary>A plain image filled radially: a pie clockwise from the top, stretched to the rectangle.</summary>
+    static void DrawSector(float x, float y, float w, float h, float fill, Raylib_cs.Color color)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(x + w * 0.5f, y + h * 0.5f, 0);
+        Rlgl.Scalef(w * 0.5f, h * 0.5f, 1);
+        Raylib.DrawCircleSector(Vector2.Zero, 1f, -90f, -90f + 360f * fill, Math.Max(4, (int)(64 * fill)), color);
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// A picture filled radially, approximated with vertical strips: each strip is clipped to the
+    /// part of its middle line that lies inside the pie (one interval per strip, as the pie is
+    /// clockwise from the top), and the picture is drawn once per strip.
+    /// </summary>
+    void DrawPictureRadial(Picture picture, float x, float y, float w, float h, float fill, Color tint)
+    {
+        double sweep = fill * 2 * Math.PI;
+        float cx = x + w * 0.5f, cy = y + h * 0.5f, bottom = y + h;
+        for (int i = 0; i < RadialStrips; i++)
+        {
+            float x0 = x + w * i / RadialStrips, x1 = x + w * (i + 1) / RadialStrips;
+            double dx = (x0 + x1) * 0.5 - cx;
+            if (Math.Abs(dx) < 1e-3) dx = 1e-3;
+            float top, end;
+            if (dx > 0)
+            {
+                // Right half: the angle from the top grows 0..pi going down the strip.
+                top = y;
+                end = sweep >= Math.PI ? bottom : (float)Math.Min(bottom, cy - dx * Math.Cos(sweep) / Math.Sin(sweep));
+            }
+            else
+            {
+                // Left half: the angle runs 2pi..pi going down, so the pie covers the strip's lower part.
+                if (sweep <= Math.PI) continue;
+                double rest = 2 * Math.PI - sweep;
+                top = rest <= 0 ? y : (float)Math.Max(y, cy + dx * Math.Cos(rest) / Math.Sin(rest));
+                end = bottom;
+            }
+            if (end <= top) continue;
+            Clip(x0, top, x1 - x0, end - top);
+            pictures.Draw(picture, x, y, w, h, tint);
+        }
+        ClipToView();
+    }
+
+    /// <summary>As Graphic.GroupAlpha, for sliders that have no graphic of their own.</summary>
+    static float GroupAlpha(Transform t)
+    {
+        float a = 1f;
+        for (var at = t; at != null; at = at.Parent)
+        {
+            var c = at.GameObject.GetComponent<CanvasGroup>();
+            if (c != null) a *= c.Alpha;
+        }
+        return a;
+    }
+
+    void ClipToView() => Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+
+    /// <summary>Clips to a rectangle within the view; edges are rounded one by one so neighbouring clips tile exactly.</summary>
+    void Clip(float x, float y, float w, float h)
+    {
+        int left = Math.Max(view.X, (int)MathF.Round(x));
+        int top = Math.Max(view.Y, (int)MathF.Round(y));
+        int right = Math.Min(view.X + view.Width, (int)MathF.Round(x + w));
+        int bottom = Math.Min(view.Y + view.Height, (int)MathF.Round(y + h));
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+}

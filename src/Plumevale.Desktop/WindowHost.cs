@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using Plumevale.Engine;
+using Plumevale.Game;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Plumevale.Desktop;
+
+/// <summary>
+/// The window and its frame loop: input in, the engine's frame, the scene and the interface
+/// drawn into the 9:16 game view, sound out, pacing as the game asks.
+/// </summary>
+sealed class WindowHost : IDisposable
+{
+    static readonly RlColor Bars = new(18, 16, 24, 255);
+    readonly GameLoop loop;
+    readonly HostOptions options;
+    readonly GameFont font;
+    readonly LitShader shader;
+    readonly SceneRenderer scene;
+    readonly UiRenderer ui;
+    readonly AudioOutput? audio;
+    readonly Screenshot? screenshot;
+    readonly FrameStats stats = new();
+    GameView view;
+    int appliedFrameRate = int.MinValue;
+    bool vsync;
+
+    WindowHost(GameLoop loop, HostOptions options, GameFont font, LitShader shader, AudioOutput? audio)
+    {
+        this.loop = loop;
+        this.options = options;
+        this.font = font;
+        this.shader = shader;
+        this.audio = audio;
+        scene = new SceneRenderer(shader);
+        ui = new UiRenderer(font);
+        if (options.ScreenshotPath != null) screenshot = new Screenshot(options.ScreenshotPath, options.ScreenshotAfter);
+        vsync = loop.Time.VSyncCount > 0;
+    }
+
+    /// <summary>Opens the window, the font, the shader and the sound device; null (with the reason logged) when one cannot be had.</summary>
+    public static WindowHost? Open(GameLoop loop, HostOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: under software GL it doubles the cost of a level frame.
+        var flags = ConfigFlags.ResizableWindow;
+        if (loop.Time.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, PlumevaleGame.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            loop.Log.Error("could not open a window (is there a display?)");
+            return null;
+        }
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 160);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        var font = GameFont.Load(GameFont.DefaultPath);
+        if (font == null)
+        {
+            loop.Log.Error($"could not load the font {GameFont.DefaultPath}");
+            Raylib.CloseWindow();
+            return null;
+        }
+        var shader = LitShader.Load();
+        if (shader == null)
+        {
+            loop.Log.Error("the graphics driver refused the mesh shader (OpenGL 3.3 is needed)");
+            font.Dispose();
+            Raylib.CloseWindow();
+            return null;
+        }
+        return new WindowHost(loop, options, font, shader, AudioOutput.Open(loop.Log));
+    }
+
+    /// <summary>Starts the scene and runs frames until the window closes, the game quits or a time limit is reached.</summary>
+    public int Run(string? sceneName)
+    {
+        UpdateView();
+        loop.Start(sceneName);
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        bool first = true;
+        var autopilot = options.Autoplay ? new Game.Level.Autopilot() : null;
+        while (!Raylib.WindowShouldClose())
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            double dt = first ? 0 : now - last;
+            last = now;
+            if (!first) stats.Add(dt);
+            first = false;
+
+            ApplyPacing();
+            UpdateView();
+            if (autopilot != null) autopilot.BeforeFrame(loop);
+            else InputMapper.Read(loop.Input, view);
+            loop.BeginFrame(dt);
+            audio?.Update(loop.Audio);
+            Draw(now);
+            loop.EndFrame();
+            font.EndFrame();
+
+            if (screenshot is { Taken: true }) break;
+            if (loop.QuitRequested) break;
+            if (options.QuitAfter is { } limit && now >= limit) break;
+        }
+        loop.Log.Info(stats.Summary());
+        return screenshot is { Failed: true } ? 1 : 0;
+    }
+
+    void Draw(double secondsSinceFirstFrame)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        scene.Draw(loop, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        ui.Draw(loop, view);
+        Raylib.EndScissorMode();
+        if (screenshot != null && screenshot.Due(secondsSinceFirstFrame)) screenshot.Take(loop.Log);
+        Raylib.EndDrawing();
+    }
+
+    void UpdateView()
+    {
+        var fitted = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (fitted == view) return;
+        view = fitted;
+        loop.Screen.Resize(view.Width, view.Height);
+    }
+
+    void ApplyPacing()
+    {
+        int target = loop.Time.TargetFrameRate;
+        if (target != appliedFrameRate)
+        {
+            appliedFrameRate = target;
+            Raylib.SetTargetFPS(target <= 0 ? 0 : target);
+        }
+        bool wantVsync = loop.Time.VSyncCount > 0;
+        if (wantVsync == vsync) return;
+        vsync = wantVsync;
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    public void Dispose()
+    {
+        audio?.Dispose();
+        scene.Dispose();
+        shader.Dispose();
+        font.Dispose();
+        Raylib.CloseWindow();
+    }
+}
