@@ -14,7 +14,7 @@ public static class SplashScene
         SceneArt.Meadow();
         var hoop = new GameObject("hoop");
         hoop.AddComponent(new MeshRenderer { Mesh = Primitives.Torus(1.1f, 0.2f), Material = new Material(Palette.Hoop) });
-        hoop.Transform.Position = new Vector3(0, 1.2f, 0);
+        hoop.Transform.Position = new Vector3(0, 0.1f, 0);
 
         // The advert service starts switched off; the splash turns it on at 0.2 s. Its object
         // survives the load, taking the splash with it, so the splash's 3-s banner call still runs.

@@ -28,7 +28,7 @@ static class AdArt
         var overlay = backdrop.GameObject.AddComponent<AdOverlay>();
         var card = Widgets.Panel(backdrop.Transform, "AdCard", UiRect.Centered(0, -40, 900, 1300), Card, 60);
         card.GameObject.AddComponent<Button>().AddListener(overlay.BodyClicked);
-        Widgets.Panel(card.Transform, "AdPicture", UiRect.At(0.5f, 0f, 0, 60, 780, 620), Sky, 40, HoopPicture());
+        Widgets.Panel(card.Transform, "AdPicture", UiRect.At(0.5f, 0f, 0, 60, 780, 620), Color.White, 40, HoopPicture());
         overlay.Title = Widgets.Label(card.Transform, "AdTitle", UiRect.At(0.5f, 0f, 0, 720, 820, 120), "", 76, Accent, Ink);
         overlay.Body = Widgets.Label(card.Transform, "AdBody", UiRect.At(0.5f, 0f, 0, 860, 820, 200), "", 48, Ink);
         var track = Widgets.Panel(card.Transform, "AdProgressTrack", UiRect.At(0.5f, 1f, 0, -120, 760, 24), Color.Hex("#00000022"), 12);
@@ -43,6 +43,7 @@ static class AdArt
     }
 
     static Picture HoopPicture() => new Picture("advert-hoop")
+        .Rect(0, 0, 1, 1, Sky, 0.08f)
         .Rect(0, 0.72f, 1, 0.28f, Color.Hex("#7ccf5a"))
         .Circle(0.8f, 0.2f, 0.08f, Color.Hex("#fff3b0"))
         .Ring(0.5f, 0.45f, 0.17f, 0.24f, Accent)

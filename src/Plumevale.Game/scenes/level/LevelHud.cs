@@ -51,6 +51,7 @@ public sealed class LevelHud
         h.CherryTextBox = Icon(canvas, "CherryTextBox", HudArt.Cherry, UiRect.At(1f, 0f, -200, 40, 110, 110), punch: true);
         h.levelche = Counter(h.CherryTextBox.Transform, "levelche", UiRect.At(1f, 0.5f, 150, 0, 140, 110));
         h.lvlCoins = Widgets.Label(canvas, "lvlCoins", UiRect.At(0.5f, 0f, 0, 160, 400, 70), "+1", 56, Palette.Gold, Ink).GameObject;
+        h.lvlCoins.AddComponent(new HideAfter { Seconds = 0.6f });
         h.lvlCoins.SetActive(false);
         var plus = Widgets.Button(canvas, "coinplusbtn", UiRect.At(1f, 0f, -40, 170, 100, 100), Palette.Gold, "+", 80, Ink);
         h.coinplusbtn = plus.GameObject;
