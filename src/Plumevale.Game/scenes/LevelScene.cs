@@ -48,6 +48,11 @@ public static class LevelScene
         hoop.Touch.ReposCube = rope.Collector.GameObject;
         hoop.Touch.gmobj = hud.Manager.GameObject;
         LevelTutorial.Wire(hoop.Touch, hoop.Mover, hud, rope);
+        // The outcome panels draw over the HUD, in this order.
+        CompletePanels.Build(hud.Canvas, hud, hoop.Touch, hud.Manager);
+        StoryPanels.Build(hud.Canvas, hud, hoop.Touch, hud.Manager);
+        FailPanels.Build(hud.Canvas, hud, hoop.Touch, hud.Manager);
+        PausePanels.Build(hud.Canvas, hud, hoop.Touch, hud.Manager);
         new GameObject("KeyboardSteering").AddComponent(new KeyboardSteering { control = hud.touchbtn });
     }
 

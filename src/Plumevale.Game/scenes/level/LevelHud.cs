@@ -24,11 +24,14 @@ public sealed class LevelHud
     public Slider boostSlider = null!;
     public GameObject[] challengeTEXT = [], finishtext = [], topborder = [];
     public Button BoostButton = null!, Steering = null!;
+    /// <summary>The level's canvas, for the outcome panels built over the HUD.</summary>
+    public Transform Canvas = null!;
 
     public static LevelHud Build()
     {
         var h = new LevelHud();
         var canvas = Widgets.Canvas("Canvas").Transform;
+        h.Canvas = canvas;
 
         // The steering control: the lower part of the screen, held to steer. First, so everything else draws over it.
         var steering = Widgets.Panel(canvas, "touchbtn", UiRect.At(0.5f, 1f, 0, 0, 1080, 1000), Color.Clear);

@@ -1,13 +1,11 @@
+using System.Collections;
 using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Game.Outcome;
 
 namespace Plumevale.Game.Level;
 
-/// <summary>
-/// Where a run ends: the fail and complete sequences and the nest story. These do the first,
-/// shared steps; the panels and payouts that follow them belong to the level's outcome.
-/// </summary>
+/// <summary>A level failed: the freeze, the fail panel, respawn and double coins; and the 3-2-1 countdowns.</summary>
 public sealed partial class ropetouch
 {
     /// <summary>No health left: play stops at once.</summary>
@@ -21,19 +19,6 @@ public sealed partial class ropetouch
         GameManager.forpause = GameManager.forcomplete = false;
     }
 
-    /// <summary>The end marker reached the hoop.</summary>
-    public void hereComplete()
-    {
-        shouldRopeMove = false;
-        PauseTween(mainboost);
-        SoundMenager.PlayGated(SoundGame.complete);
-        GameManager.forcomplete = true;
-        GameManager.forpause = GameManager.forfail = false;
-    }
-
-    /// <summary>The story panel of the nest, two seconds after the end marker.</summary>
-    public void fakepan() { }
-
     /// <summary>The 3-2-1 display of the hit recovery.</summary>
     public void countingGO()
     {
@@ -41,7 +26,7 @@ public sealed partial class ropetouch
         StartCoroutine(CountThreeTwoOne());
     }
 
-    System.Collections.IEnumerator CountThreeTwoOne()
+    IEnumerator CountThreeTwoOne()
     {
         GameObject?[] steps = [three, two, one];
         foreach (var step in steps)
@@ -52,7 +37,4 @@ public sealed partial class ropetouch
         }
         foreach (var s in steps) s?.SetActive(false);
     }
-
-    /// <summary>The nest story step of a completed campaign level.</summary>
-    void NestStoryStep(int level) { }
 }
