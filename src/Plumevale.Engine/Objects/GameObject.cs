@@ -78,9 +78,9 @@ public sealed class GameObject
             var own = GetComponent<T>();
             if (own != null) return own;
         }
-        foreach (var child in Transform.Children)
+        for (int ci = 0; ci < Transform.ChildCount; ci++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(ci).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -91,17 +91,17 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(into, includeInactive);
+        for (int ci = 0; ci < Transform.ChildCount; ci++)
+            Transform.GetChild(ci).GameObject.GetComponentsInChildren(into, includeInactive);
     }
 
     /// <summary>Finds a descendant by name, depth first; the object itself counts.</summary>
     public GameObject? FindDescendant(string name)
     {
         if (Name == name) return this;
-        foreach (var child in Transform.Children)
+        for (int ci = 0; ci < Transform.ChildCount; ci++)
         {
-            var hit = child.GameObject.FindDescendant(name);
+            var hit = Transform.GetChild(ci).GameObject.FindDescendant(name);
             if (hit != null) return hit;
         }
         return null;
@@ -137,7 +137,7 @@ public sealed class GameObject
         if (Transform.Parent == null) Scene.RemoveRoot(this);
         Scene = scene;
         if (Transform.Parent == null) scene.AddRoot(this);
-        foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
+        for (int ci = 0; ci < Transform.ChildCount; ci++) Transform.GetChild(ci).GameObject.MoveToScene(scene);
     }
 
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;

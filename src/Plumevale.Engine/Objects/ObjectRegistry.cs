@@ -90,8 +90,9 @@ public sealed class ObjectRegistry
     static void CollectActive(GameObject obj, List<Component> into)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        foreach (var c in obj.Components)
-            if (!c.IsDestroyed) into.Add(c);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed) into.Add(components[i]);
         for (int i = 0; i < obj.Transform.ChildCount; i++)
             CollectActive(obj.Transform.GetChild(i).GameObject, into);
     }
@@ -99,8 +100,12 @@ public sealed class ObjectRegistry
     void DisableTree(GameObject obj)
     {
         if (!obj.ActiveSelf) return;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if (c.Awoken && c.Enabled && !c.IsDestroyed) Disable(c);
+        }
         for (int i = 0; i < obj.Transform.ChildCount; i++) DisableTree(obj.Transform.GetChild(i).GameObject);
     }
 

@@ -150,8 +150,8 @@ public sealed partial class RingMover : Component
             yield return WaitForSeconds.Of(scoreIncTimer);
             if (ropetouch.isfail || ropetouch.iscomplete) continue;
             score++;
-            if (failscoretxt != null) failscoretxt.Content = score.ToString();
-            if (completescoretxt != null) completescoretxt.Content = score.ToString();
+            if (failscoretxt != null) failscoretxt.Content = NumberText.Of(score);
+            if (completescoretxt != null) completescoretxt.Content = NumberText.Of(score);
         }
     }
 
@@ -197,18 +197,20 @@ public sealed partial class RingMover : Component
         }
     }
 
-    public void afterfivesecE() => StartCoroutine(CallLoop(SoundGame.eagle, afterfivesecE));
-    public void afterfivesecH() => StartCoroutine(CallLoop(SoundGame.hummingbird, afterfivesecH));
-    public void afterfivesecpS() => StartCoroutine(CallLoop(SoundGame.sparrow, afterfivesecpS));
-    public void afterfivesecp() => StartCoroutine(CallLoop(SoundGame.parrot, afterfivesecp));
+    public void afterfivesecE() => StartCoroutine(CallLoop(SoundGame.eagle));
+    public void afterfivesecH() => StartCoroutine(CallLoop(SoundGame.hummingbird));
+    public void afterfivesecpS() => StartCoroutine(CallLoop(SoundGame.sparrow));
+    public void afterfivesecp() => StartCoroutine(CallLoop(SoundGame.parrot));
 
-    /// <summary>Calls every few seconds; the gate was checked when the loop began.</summary>
-    IEnumerator CallLoop(SoundGame call, Action again)
+    /// <summary>Calls every few seconds until the level ends; the gate was checked when the loop began.</summary>
+    IEnumerator CallLoop(SoundGame call)
     {
-        yield return ThreeSeconds;
-        SoundMenager.Singlton?.PlaySound(call);
-        yield return ThreeSeconds;
-        SoundMenager.Singlton?.StopSound(call);
-        if (!ropetouch.isfail && !ropetouch.iscomplete) again();
+        do
+        {
+            yield return ThreeSeconds;
+            SoundMenager.Singlton?.PlaySound(call);
+            yield return ThreeSeconds;
+            SoundMenager.Singlton?.StopSound(call);
+        } while (!ropetouch.isfail && !ropetouch.iscomplete);
     }
 }

@@ -34,10 +34,13 @@ public sealed class RopeMover : Component
 
     IEnumerator SpeedUp(float delay)
     {
-        yield return WaitForSeconds.Of(delay);
-        speed += speedIncrementratio;
-        int k = barierCrosedNoIndex + 1;
-        if (k <= SpeedBarier.Length - 1 && speed >= SpeedBarier[k]) barierCrosedNoIndex = k;
-        StartCoroutine(SpeedUp(speedDelayIncrement[barierCrosedNoIndex]));
+        while (true)
+        {
+            yield return WaitForSeconds.Of(delay);
+            speed += speedIncrementratio;
+            int k = barierCrosedNoIndex + 1;
+            if (k <= SpeedBarier.Length - 1 && speed >= SpeedBarier[k]) barierCrosedNoIndex = k; // one bracket a step at most
+            delay = speedDelayIncrement[barierCrosedNoIndex];
+        }
     }
 }

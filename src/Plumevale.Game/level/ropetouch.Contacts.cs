@@ -81,7 +81,7 @@ public sealed partial class ropetouch
                 RestartTween(CherryTextBox);
                 boostval++;
                 boostvalcherry++;
-                levelche!.Content = boostvalcherry.ToString();
+                levelche!.Content = NumberText.Of(boostvalcherry);
                 if (Settings.GetInt(GameKeys.ChallangeC) == 1 && boostvalcherry == Settings.GetInt(GameKeys.ChallangeCherry))
                 {
                     ChallengeMet();
@@ -101,7 +101,7 @@ public sealed partial class ropetouch
                     RestartTween(healthmoveimg);
                 }
                 other.SetActive(false);
-                HealthText!.Content = health.ToString();
+                HealthText!.Content = NumberText.Of(health);
                 activeparticle(HeatlhParticleS!, other);
                 Collector.HealthAdd(other);
                 break;
@@ -149,7 +149,7 @@ public sealed partial class ropetouch
         {
             fail();
         }
-        if (HealthText != null) HealthText.Content = health.ToString();
+        if (HealthText != null) HealthText.Content = NumberText.Of(health);
     }
 
     void DiamondContact(GameObject diamond)
@@ -168,8 +168,8 @@ public sealed partial class ropetouch
         }
         else RestartTween(hud!.stikeimg);
         levelDiamonds++;
-        leveldiamonds!.Content = levelDiamonds.ToString();
-        failLevelDiamond!.Content = levelDiamonds.ToString();
+        leveldiamonds!.Content = NumberText.Of(levelDiamonds);
+        failLevelDiamond!.Content = NumberText.Of(levelDiamonds);
         activeparticle(DiamondParticleS!, diamond);
         Collector.diamondAdd(diamond);
         challengeTEXT[Settings.GetInt(GameKeys.ChallangeDay)].SetActive(true);

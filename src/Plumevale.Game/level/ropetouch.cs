@@ -91,10 +91,10 @@ public sealed partial class ropetouch : Component
         Guard(() =>
         {
             PauseTween(mainboost);
-            HealthText!.Content = health.ToString();
+            HealthText!.Content = NumberText.Of(health);
             boostBtn!.SetActive(false);
             boostSlider!.Value = 0;
-            leveldiamonds!.Content = levelDiamonds.ToString();
+            leveldiamonds!.Content = NumberText.Of(levelDiamonds);
             totalDiamonds = Settings.GetInt(GameKeys.Totalcoins);
             if (!GameManager.isendless)
             {
@@ -115,9 +115,12 @@ public sealed partial class ropetouch : Component
     /// <summary>Whole seconds since the scene started, counted on game time.</summary>
     IEnumerator endlessTimeRoutine()
     {
-        endLessTime++;
-        yield return OneSecond;
-        StartCoroutine(endlessTimeRoutine());
+        // One sequence that loops, rather than a fresh copy each second: same timing, nothing allocated.
+        while (true)
+        {
+            endLessTime++;
+            yield return OneSecond;
+        }
     }
 
     void SetPrompt(string text)
