@@ -110,8 +110,14 @@ public sealed partial class ropetouch
 
     RePositionRope Collector => ReposCube!.GetComponent<RePositionRope>()!;
 
+    int ropeTouchFrame = -1;
+
     void RopeContact(GameObject piece)
     {
+        // Where two rope pieces join, one touch meets both in the same frame: it is one touch,
+        // not a second one that would fail the level the instant the first cost its health.
+        if (Time.FrameCount == ropeTouchFrame) return;
+        ropeTouchFrame = Time.FrameCount;
         check = piece.Transform;
         test = check.Parent!.Parent;
         vibration.Vibrate(500);

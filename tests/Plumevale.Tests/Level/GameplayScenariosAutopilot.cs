@@ -1,0 +1,72 @@
+using Plumevale.Game.Level;
+using Plumevale.Game.Scenes.Level;
+using Plumevale.Testing;
+using Xunit.Abstractions;
+
+namespace Plumevale.Tests.Level;
+
+/// <summary>
+/// Whole levels played by the autopilot, which sees only what is on screen and plays with the
+/// pointer: the level must be winnable, in its time, on the rope the seed lays.
+/// </summary>
+[Collection(Serial.Name)]
+public sealed class GameplayScenariosAutopilot(ITestOutputHelper output)
+{
+    /// <summary>Runs until the condition holds or the time is up, failing the test if the level fails; returns the seconds played and the hits taken.</summary>
+    static (double Seconds, int Hits) Play(GameplayScenariosKit run, Func<bool> done, double seconds)
+    {
+        var pilot = new Autopilot();
+        double start = run.Game.Time.RealTimeAsDouble;
+        int hits = 0;
+        bool recovering = false;
+        while (!done() && run.Game.Time.RealTimeAsDouble - start < seconds)
+        {
+            pilot.BeforeFrame(run.Game.Loop);
+            run.Game.Frames(1);
+            Assert.False(ropetouch.isfail, $"failed after {run.Game.Time.RealTimeAsDouble - start:F1} s, health {ropetouch.health}, {hits} hits");
+            bool panel = run.Shown("failDangerPanel");
+            if (panel && !recovering) hits++;
+            recovering = panel;
+        }
+        return (run.Game.Time.RealTimeAsDouble - start, hits);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(1, 3)]
+    [InlineData(3, 1)]
+    [InlineData(3, 2)]
+    [InlineData(3, 3)]
+    [InlineData(7, 1)]
+    [InlineData(7, 2)]
+    [InlineData(7, 3)]
+    public void The_autopilot_reaches_the_end_marker_without_failing_within_the_levels_time(int level, int seed)
+    {
+        // Entered from the menu as a player would: level 7 then starts with no health to spare.
+        using var run = new GameplayScenariosKit(level, seed, startScene: "MainMenu");
+        // The level's time of rope motion, then the end marker's ride in; each hit stops the rope 3 s,
+        // and the level-1 lessons stop it briefly.
+        double time = LevelTuning.allLevelTime[level] / 2.0 + LevelTuning.EndMarkerDistance / LevelTuning.speeds[level];
+        double allowed = time + 3 * 4 + (level == 1 ? 3 : 0);
+        var (seconds, hits) = Play(run, () => ropetouch.iscomplete, allowed);
+        output.WriteLine($"level {level} seed {seed}: {seconds:F1} s of {time:F1}, {hits} hits, health {ropetouch.health}, twigs {ropetouch.levelDiamonds}");
+        Assert.True(ropetouch.iscomplete, $"no end marker after {seconds:F1} s ({hits} hits)");
+        Assert.False(ropetouch.isfail);
+        Assert.True(seconds <= time + 3 * hits + (level == 1 ? 3 : 0) + 0.5, $"took {seconds:F1} s with {hits} hits");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_autopilot_survives_two_minutes_of_endless_mode(int seed)
+    {
+        using var run = new GameplayScenariosKit(0, seed);
+        var start = run.RopeAt;
+        var (seconds, hits) = Play(run, () => false, 120);
+        output.WriteLine($"endless seed {seed}: {seconds:F1} s, {hits} hits, health {ropetouch.health}, coins {ropetouch.levelDiamonds}, speed {run.Rope.speed}");
+        Assert.False(ropetouch.isfail);
+        Assert.True(start.Z - run.RopeAt.Z > 100, "the rope kept coming");
+        Assert.True(run.Rope.speed > LevelTuning.speeds[0]);
+    }
+}
