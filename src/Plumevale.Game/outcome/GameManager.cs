@@ -7,12 +7,15 @@ namespace Plumevale.Game.Outcome;
 /// <summary>
 /// The level scene's HUD controller. Its class-wide fields tell every level controller the mode,
 /// whether play has begun, how many spikes to hang and where the top-up panel was opened from.
+/// It pauses and resumes play, leaves the level and runs the in-level top-up panels.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Component, IRewardScreen
 {
     static GameManager? live;
     public static bool isendless, gamestarted, forpause, forfail, forcomplete;
     public static int difficultyLevel;
+    /// <summary>Pauses since the app started, 1 to 3: which tip the pause panel shows.</summary>
+    public static int COUNT;
 
     public static GameManager? instance => live.IsAlive() ? live : null;
 
@@ -21,18 +24,37 @@ public sealed partial class GameManager : Component
         live = null;
         isendless = gamestarted = forpause = forfail = forcomplete = false;
         difficultyLevel = 0;
+        COUNT = 0;
     });
 
     public string scene1 = "";
     public int levelno;
+
+    // The top bar and its banner.
     public GameObject[] topborder = [];
     public Image? topTextImage;
     public Picture[] TopTextSprite = [];
     public GameObject? bgTextImg, coinimg, stikeimg, CherryTxtBox, hand, point, coinplusbtn;
 
+    // The pause panel.
+    public GameObject? pausepanel, TIP1, TIP2, TIP3, pausecoinimg, pausestikeimg;
+    public Text? pausecointxt, pausesticktxt;
+
+    // The top-up panels and the coin offer.
+    public GameObject? coinPlusPanel, StickPlusPanel, coinmoveimg, dummyimage, NetText, Adtext, panelBtnPress;
+    public Text? cointxt, sticktxt;
+    public bool isbtnpressedG, coinsAdGP;
+    public int tempcoin, temp, getcoins;
+
+    // The resume countdown pictures.
+    public GameObject? three, two, one;
+
+    bool topBarWasUp;
+
     protected override void Start()
     {
         live = this;
+        RewardHandOff.Register(RewardScreen.LevelHud, this);
         Time.TimeScale = 1f;
         if (SoundMenager.Singlton is { } bank)
         {
@@ -62,8 +84,18 @@ public sealed partial class GameManager : Component
     {
         if (topTextImage == null || imageIndex < 0 || imageIndex >= TopTextSprite.Length) return;
         topTextImage.Picture = TopTextSprite[imageIndex];
+        topTextImage.GameObject.SetActive(true);
+        bgTextImg?.SetActive(true);
         RestartTweens(topTextImage.GameObject);
         RestartTweens(bgTextImg);
+    }
+
+    protected override void LateUpdate()
+    {
+        // The banner is the top bar's title: when any path takes the bar away, the title goes with it.
+        bool up = TopBarUp();
+        if (topBarWasUp && !up) HideBanner();
+        topBarWasUp = up;
     }
 
     internal static void RestartTweens(GameObject? obj)
@@ -76,7 +108,41 @@ public sealed partial class GameManager : Component
     /// <summary>Shows every piece of the top bar, then hides the first (it sits over the fail panel).</summary>
     internal void TopBarWithoutFirst()
     {
-        foreach (var piece in topborder) piece.SetActive(true);
+        ShowTopBar();
         if (topborder.Length > 0) topborder[0].SetActive(false);
+    }
+
+    void ShowTopBar()
+    {
+        foreach (var piece in topborder) piece.SetActive(true);
+    }
+
+    void HideTopBar()
+    {
+        foreach (var piece in topborder) piece.SetActive(false);
+        HideBanner();
+    }
+
+    bool TopBarUp()
+    {
+        for (int i = 0; i < topborder.Length; i++)
+            if (topborder[i].ActiveSelf) return true;
+        return false;
+    }
+
+    void HideBanner()
+    {
+        topTextImage?.GameObject.SetActive(false);
+        bgTextImg?.SetActive(false);
+    }
+
+    static void Show(Text? text, int value)
+    {
+        if (text != null) text.Content = NumberText.Of(value);
+    }
+
+    static void Show(Text? text, string value)
+    {
+        if (text != null) text.Content = value;
     }
 }

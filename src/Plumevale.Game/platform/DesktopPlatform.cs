@@ -16,6 +16,7 @@ public static class DesktopPlatform
             Ads = new SimulatedAdNetwork(ads, network),
             AdSettings = ads,
             Analytics = new JsonlAnalyticsSink(Path.Combine(dataFolder, "analytics.jsonl"), clock),
+            LinkOpener = new DesktopLinkOpener(warn),
         };
     }
 }

@@ -9,4 +9,6 @@ public sealed record PlatformServices
     public required IAdNetwork Ads { get; init; }
     public required IAnalyticsSink Analytics { get; init; }
     public AdNetworkSettings AdSettings { get; init; } = new();
+    /// <summary>Outside addresses; by default nothing opens (the test driver keeps this one).</summary>
+    public ILinkOpener LinkOpener { get; init; } = new RecordingLinkOpener();
 }

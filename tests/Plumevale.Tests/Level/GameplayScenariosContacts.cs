@@ -35,8 +35,9 @@ public sealed class GameplayScenariosContacts
         Assert.Equal(run.Hoop.originalpos, run.Donut.Transform.Position); // back where it started
         Assert.True(run.Shown("failDangerPanel"));
         Assert.False(run.Shown("touchbtn"));
-        Assert.True(run.Shown("three"));
         Assert.Equal(Color.Red, FlashOf(run.Hoop));
+        run.Game.Advance(0.1);
+        Assert.True(run.Shown("three")); // the 3-2-1 comes up a tenth of a second after the hit
         var piece = run.Hoop.test!;
 
         // Three seconds with the rope stopped and no steering, counting down.
@@ -47,11 +48,11 @@ public sealed class GameplayScenariosContacts
         Assert.Equal(Color.White, piece.GameObject.GetComponent<MeshRenderer>()!.Material.Color);
         run.Game.Advance(1);
         Assert.True(run.Shown("one"));
-        run.Game.Advance(0.85);
+        run.Game.Advance(0.75);
         Assert.Equal(stopped, run.RopeAt);
         Assert.True(run.Shown("failDangerPanel"));
 
-        run.Game.Advance(0.2);
+        run.Game.Advance(0.3);
         Assert.False(run.Shown("failDangerPanel"));
         Assert.True(run.Shown("touchbtn"));
         Assert.True(ropetouch.shouldRopeMove);

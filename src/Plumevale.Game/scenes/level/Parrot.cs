@@ -26,8 +26,9 @@ internal static class Parrot
             var root = BodyAt + new Vector3(s * 0.01f, -0.03f, 0.06f);
             var dir = Vector3.Transform(Vector3.UnitZ, yaw);
             float len = s == 0 ? 0.12f : 0.095f;
-            body.Blob(root + dir * len, new Vector3(0.014f, 0.005f, len), Red, yaw);
-            body.Blob(root + dir * len * 1.8f, new Vector3(0.012f, 0.0055f, len * 0.4f), Blue, yaw);
+            // The plumes are thin: on them a coarser ball looks the same.
+            body.Append(Shapes.SmallBall, Shapes.Trs(root + dir * len, yaw, new Vector3(0.014f, 0.005f, len)), Red);
+            body.Append(Shapes.SmallBall, Shapes.Trs(root + dir * len * 1.8f, yaw, new Vector3(0.012f, 0.0055f, len * 0.4f)), Blue);
         }
         BirdParts.Legs(body, BodyAt.Y - 0.055f, 0.022f, 0.007f, Leg, Dark);
 

@@ -43,18 +43,22 @@ internal static class SceneryAutumn
     static void Pumpkin(MeshBuilder b, Vector3 at, float s)
     {
         var orange = Color.Hex("#ff8a1f");
+        Span<(Vector3, Vector3, Color)> lobes = stackalloc (Vector3, Vector3, Color)[4];
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.PI / 2;
-            b.Blob(at + new Vector3(MathF.Cos(a) * 0.07f, 0.14f, MathF.Sin(a) * 0.07f) * s, new Vector3(0.13f, 0.14f, 0.13f) * s, orange, low: true);
+            lobes[i] = (at + new Vector3(MathF.Cos(a) * 0.07f, 0.14f, MathF.Sin(a) * 0.07f) * s, new Vector3(0.13f, 0.14f, 0.13f) * s, orange);
         }
-        b.Stick(at + new Vector3(0, 0.26f, 0) * s, at + new Vector3(0.02f, 0.34f, 0) * s, 0.025f * s, Color.Hex("#4c7a2c"), low: true);
+        SceneryKit.Lump(b, lobes, cut: Scenery.GroundY);
+        SceneryKit.Tube(b, at + new Vector3(0, 0.26f, 0) * s, at + new Vector3(0.02f, 0.34f, 0) * s, 0.025f * s, Color.Hex("#4c7a2c"), top: true);
     }
 
+    /// <summary>A round bale lying across, its darker core showing at the ends.</summary>
     static void HayBale(MeshBuilder b, Vector3 at, float s)
     {
-        var face = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        b.Append(Shapes.LowRod, Shapes.Trs(at + new Vector3(0, 0.22f, 0) * s, face, new Vector3(0.22f, 0.4f, 0.22f) * s), Color.Hex("#e8c25a"));
-        b.Append(Shapes.LowRod, Shapes.Trs(at + new Vector3(0, 0.22f, 0) * s, face, new Vector3(0.17f, 0.41f, 0.17f) * s), Color.Hex("#d1a640"));
+        var centre = at + new Vector3(0, 0.22f, 0) * s;
+        int sides = SceneryKit.Sides(centre, 0.22f * s, 6);
+        SceneryKit.Tube(b, centre + new Vector3(0.2f, 0, 0) * s, centre - new Vector3(0.2f, 0, 0) * s, 0.22f * s, Color.Hex("#e8c25a"), top: true, bottom: true, sides: sides);
+        SceneryKit.Tube(b, centre + new Vector3(0.205f, 0, 0) * s, centre - new Vector3(0.205f, 0, 0) * s, 0.17f * s, Color.Hex("#d1a640"), top: true, bottom: true, sides: sides);
     }
 }

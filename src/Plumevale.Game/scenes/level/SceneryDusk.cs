@@ -37,11 +37,11 @@ internal static class SceneryDusk
             float z = 2 - 50 * (float)rnd.NextDouble();
             float x = (rnd.Next(2) == 0 ? -1 : 1) * (1 + 8 * (float)rnd.NextDouble());
             float y = Scenery.GroundY + 0.2f + 1.2f * (float)rnd.NextDouble();
-            lights.Blob(new Vector3(x, y, z), new Vector3(0.025f), Color.Hex("#f6ff9a"), low: true);
+            SceneryKit.Lens(lights, new Vector3(x, y, z), new Vector3(0.025f), Color.Hex("#f6ff9a"));
         }
-        lights.Blob(new Vector3(-22, 30, -125), new Vector3(5f, 5f, 1f), Color.Hex("#fff6da"));
+        SceneryKit.Lens(lights, new Vector3(-22, 30, -125), new Vector3(5f, 5f, 1f), Color.Hex("#fff6da"), segments: 20);
         for (int i = 0; i < 40; i++)
-            lights.Blob(new Vector3(-70 + 140 * (float)rnd.NextDouble(), 24 + 30 * (float)rnd.NextDouble(), -130), new Vector3(0.22f), Color.Hex("#ffffff"), low: true);
+            SceneryKit.Lens(lights, new Vector3(-70 + 140 * (float)rnd.NextDouble(), 24 + 30 * (float)rnd.NextDouble(), -130), new Vector3(0.22f), Color.Hex("#ffffff"));
 
         return
         [
@@ -59,13 +59,15 @@ internal static class SceneryDusk
         var dark = Color.Hex("#2a2440");
         float top = 0.95f;
         float lean = -MathF.Sign(at.X) * 0.18f;
-        post.Stick(at, at + new Vector3(0, top, 0), 0.025f, dark);
-        post.Stick(at + new Vector3(0, top, 0), at + new Vector3(lean, top + 0.05f, 0), 0.015f, dark);
+        if (!SceneryKit.InView(at + new Vector3(lean / 2, top / 2, 0), 0.6f)) return;
+        SceneryKit.Tube(post, at, at + new Vector3(0, top, 0), 0.025f, dark, slices: 10, top: true);
+        SceneryKit.Tube(post, at + new Vector3(0, top, 0), at + new Vector3(lean, top + 0.05f, 0), 0.015f, dark, slices: 10, top: true);
         var hang = at + new Vector3(lean, top - 0.06f, 0);
-        post.Stick(hang + new Vector3(0, 0.06f, 0), hang + new Vector3(0, 0.11f, 0), 0.004f, dark);
+        SceneryKit.Tube(post, hang + new Vector3(0, 0.06f, 0), hang + new Vector3(0, 0.11f, 0), 0.004f, dark, slices: 10);
         post.Block(hang + new Vector3(0, 0.06f, 0), new Vector3(0.07f, 0.015f, 0.07f), dark);
         post.Block(hang - new Vector3(0, 0.06f, 0), new Vector3(0.07f, 0.015f, 0.07f), dark);
-        light.Blob(hang, new Vector3(0.055f, 0.065f, 0.055f), glow);
-        halo.Blob(hang, new Vector3(0.17f), glow, low: true);
+        SceneryKit.Ball(light, hang, new Vector3(0.055f, 0.065f, 0.055f), glow, rings: 10, slices: 14);
+        // The halo stays a ball: it is see-through, so its far side shows as well.
+        SceneryKit.Ball(halo, hang, new Vector3(0.17f), glow);
     }
 }

@@ -43,17 +43,22 @@ internal static class ScenerySnow
     static void Snowman(MeshBuilder b, Vector3 at, float s)
     {
         var white = Color.Hex("#fdfdff");
-        b.Blob(at + new Vector3(0, 0.22f, 0) * s, new Vector3(0.26f) * s, white);
-        b.Blob(at + new Vector3(0, 0.56f, 0) * s, new Vector3(0.19f) * s, white);
-        b.Blob(at + new Vector3(0, 0.82f, 0) * s, new Vector3(0.13f) * s, white);
-        b.Spike(at + new Vector3(0, 0.82f, 0.11f) * s, at + new Vector3(0, 0.8f, 0.3f) * s, 0.03f * s, Color.Hex("#ff8a1f"));
-        b.Stick(at + new Vector3(0, 0.7f, 0) * s, at + new Vector3(0, 0.74f, 0) * s, 0.15f * s, Color.Hex("#e8314a"));
-        b.Stick(at + new Vector3(0, 0.92f, 0) * s, at + new Vector3(0, 1.08f, 0) * s, 0.09f * s, Color.Hex("#2a2a34"));
-        b.Stick(at + new Vector3(0, 0.92f, 0) * s, at + new Vector3(0, 0.94f, 0) * s, 0.15f * s, Color.Hex("#2a2a34"));
+        var dark = Color.Hex("#2a2a34");
+        var eye = new Vector3(0.045f, 0.86f, 0.11f) * s;
+        SceneryKit.Lump(b,
+        [
+            (at + new Vector3(0, 0.22f, 0) * s, new Vector3(0.26f) * s, white),
+            (at + new Vector3(0, 0.56f, 0) * s, new Vector3(0.19f) * s, white),
+            (at + new Vector3(0, 0.82f, 0) * s, new Vector3(0.13f) * s, white),
+            (at + eye * new Vector3(-1, 1, 1), new Vector3(0.02f) * s, dark),
+            (at + eye, new Vector3(0.02f) * s, dark),
+        ], rings: 10, slices: 14, cut: Scenery.GroundY);
+        // The carrot's base, the hat's and the scarf's undersides are hidden in the snowman or from the eye above.
+        SceneryKit.Spire(b, at + new Vector3(0, 0.82f, 0.11f) * s, at + new Vector3(0, 0.8f, 0.3f) * s, 0.03f * s, Color.Hex("#ff8a1f"), slices: 12);
+        SceneryKit.Tube(b, at + new Vector3(0, 0.7f, 0) * s, at + new Vector3(0, 0.74f, 0) * s, 0.15f * s, Color.Hex("#e8314a"), slices: 10, top: true);
+        SceneryKit.Tube(b, at + new Vector3(0, 0.92f, 0) * s, at + new Vector3(0, 1.08f, 0) * s, 0.09f * s, dark, slices: 10, top: true);
+        SceneryKit.Tube(b, at + new Vector3(0, 0.92f, 0) * s, at + new Vector3(0, 0.94f, 0) * s, 0.15f * s, dark, slices: 10, top: true);
         for (int side = -1; side <= 1; side += 2)
-        {
-            b.Stick(at + new Vector3(side * 0.16f, 0.6f, 0) * s, at + new Vector3(side * 0.42f, 0.8f, 0) * s, 0.018f * s, Color.Hex("#6a4a32"));
-            b.Blob(at + new Vector3(side * 0.045f, 0.86f, 0.11f) * s, new Vector3(0.02f) * s, Color.Hex("#2a2a34"));
-        }
+            SceneryKit.Tube(b, at + new Vector3(side * 0.16f, 0.6f, 0) * s, at + new Vector3(side * 0.42f, 0.8f, 0) * s, 0.018f * s, Color.Hex("#6a4a32"), slices: 10, top: true);
     }
 }

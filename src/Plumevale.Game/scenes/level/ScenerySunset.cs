@@ -30,7 +30,7 @@ internal static class ScenerySunset
         BigTree(trees, rnd);
 
         var sky = new MeshBuilder();
-        sky.Blob(new Vector3(-6, 11, -128), new Vector3(10, 10, 1), Color.Hex("#fff0a8"));
+        SceneryKit.Lens(sky, new Vector3(-6, 11, -128), new Vector3(10, 10, 1), Color.Hex("#fff0a8"), segments: 20);
         SceneryKit.Clouds(sky, rnd, 7, Color.Hex("#ffb48f"));
         var glow = new MeshBuilder();
         glow.Blob(new Vector3(-6, 11, -127), new Vector3(20, 20, 1), Color.Hex("#fff4c0"), low: true);
@@ -49,26 +49,29 @@ internal static class ScenerySunset
     {
         var bark = Color.Hex("#7a4a2a");
         var foot = new Vector3(3.1f, Scenery.GroundY, -10.5f);
-        b.Spike(foot, foot + new Vector3(0, 3.6f, 0), 0.42f, bark);
-        b.Stick(foot, foot + new Vector3(0, 2.4f, 0), 0.26f, bark);
+        // The trunk, roots and branches end in the ground, in each other, in the crown or under the nest.
+        SceneryKit.Spire(b, foot, foot + new Vector3(0, 3.6f, 0), 0.42f, bark, slices: 12);
+        SceneryKit.Tube(b, foot, foot + new Vector3(0, 2.4f, 0), 0.26f, bark, slices: 10);
         for (int i = 0; i < 5; i++)
         {
             float a = i * 1.3f;
-            b.Spike(foot + new Vector3(0, 0.25f, 0), foot + new Vector3(MathF.Cos(a) * 0.6f, 0, MathF.Sin(a) * 0.6f), 0.12f, bark, low: true);
+            SceneryKit.Spire(b, foot + new Vector3(0, 0.25f, 0), foot + new Vector3(MathF.Cos(a) * 0.6f, 0, MathF.Sin(a) * 0.6f), 0.12f, bark);
         }
         // The branch reaching towards the rope with the nest on its end.
         var fork = foot + new Vector3(-0.1f, 1.65f, 0);
-        b.Stick(fork, NestAt + new Vector3(0.15f, -0.08f, -0.5f + 0.5f), 0.09f, bark);
-        b.Stick(foot + new Vector3(0, 2.3f, 0), foot + new Vector3(1.2f, 3.0f, 0.3f), 0.12f, bark);
-        b.Stick(foot + new Vector3(0, 2.5f, 0), foot + new Vector3(-0.9f, 3.2f, -0.2f), 0.11f, bark);
+        SceneryKit.Tube(b, fork, NestAt + new Vector3(0.15f, -0.08f, -0.5f + 0.5f), 0.09f, bark, slices: 10);
+        SceneryKit.Tube(b, foot + new Vector3(0, 2.3f, 0), foot + new Vector3(1.2f, 3.0f, 0.3f), 0.12f, bark, slices: 10);
+        SceneryKit.Tube(b, foot + new Vector3(0, 2.5f, 0), foot + new Vector3(-0.9f, 3.2f, -0.2f), 0.11f, bark, slices: 10);
         Color[] leaves = [Color.Hex("#6fae3c"), Color.Hex("#8cc44a"), Color.Hex("#5c9a34"), Color.Hex("#b8c84a")];
         Vector3[] crown =
         [
             new(0, 3.6f, 0), new(-0.9f, 3.2f, 0.2f), new(1.0f, 3.3f, -0.1f), new(0.3f, 4.2f, 0.1f),
             new(-0.5f, 3.9f, -0.4f), new(1.3f, 3.9f, 0.3f), new(0.2f, 3.0f, 0.6f),
         ];
-        foreach (var c in crown)
-            b.Blob(foot + c, new Vector3(0.95f, 0.8f, 0.9f) * (0.8f + 0.35f * (float)rnd.NextDouble()), SceneryKit.Pick(leaves, rnd));
+        var puffs = new (Vector3, Vector3, Color)[crown.Length];
+        for (int i = 0; i < crown.Length; i++)
+            puffs[i] = (foot + crown[i], new Vector3(0.95f, 0.8f, 0.9f) * (0.8f + 0.35f * (float)rnd.NextDouble()), SceneryKit.Pick(leaves, rnd));
+        SceneryKit.Lump(b, puffs, rings: 10, slices: 14);
         Nest(b, NestAt);
     }
 
@@ -76,17 +79,17 @@ internal static class ScenerySunset
     static void Nest(MeshBuilder b, Vector3 at)
     {
         Color[] twigs = [Color.Hex("#8a5a2e"), Color.Hex("#a8743e"), Color.Hex("#6e4422")];
-        b.Blob(at + new Vector3(0, -0.05f, 0), new Vector3(0.2f, 0.09f, 0.2f), Color.Hex("#5a3a1e"));
+        SceneryKit.Ball(b, at + new Vector3(0, -0.05f, 0), new Vector3(0.2f, 0.09f, 0.2f), Color.Hex("#5a3a1e"), rings: 10, slices: 14);
         for (int i = 0; i < 18; i++)
         {
             float a0 = i * MathF.PI * 2 / 18, a1 = a0 + 0.55f;
             float y = (i % 3) * 0.015f;
             var p0 = at + new Vector3(MathF.Cos(a0) * 0.2f, y, MathF.Sin(a0) * 0.2f);
             var p1 = at + new Vector3(MathF.Cos(a1) * 0.21f, 0.03f - y, MathF.Sin(a1) * 0.21f);
-            b.Stick(p0, p1, 0.025f, twigs[i % 3], low: true);
+            SceneryKit.Tube(b, p0, p1, 0.025f, twigs[i % 3]);
         }
         Vector3[] eggs = [new(-0.06f, 0.04f, 0.02f), new(0.06f, 0.045f, -0.01f), new(0, 0.05f, -0.06f)];
         foreach (var e in eggs)
-            b.Blob(at + e, new Vector3(0.05f, 0.065f, 0.05f), Color.Hex("#bfe6ff"));
+            SceneryKit.Ball(b, at + e, new Vector3(0.05f, 0.065f, 0.05f), Color.Hex("#bfe6ff"), rings: 10, slices: 14);
     }
 }

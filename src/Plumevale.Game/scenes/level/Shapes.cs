@@ -9,12 +9,15 @@ namespace Plumevale.Game.Scenes.Level;
 /// </summary>
 internal static class Shapes
 {
-    public static readonly Mesh Ball = Primitives.Sphere(1f, 10, 14);
+    public static readonly Mesh Ball = Sphere(10, 14);
     /// <summary>Fewer triangles, for scenery seen from far away.</summary>
-    public static readonly Mesh LowBall = Primitives.Sphere(1f, 6, 9);
+    public static readonly Mesh LowBall = Sphere(6, 9);
+    /// <summary>Coarser balls for small parts (a feather, a bird's eye, a glint, a knot on a twig), a few pixels across from the level's camera.</summary>
+    public static readonly Mesh SmallBall = Sphere(8, 12);
+    static readonly Mesh TinyBall = Sphere(6, 8), SpeckBall = Sphere(4, 6);
     /// <summary>Radius 1, height 1, base at y = -0.5, point at y = +0.5.</summary>
-    public static readonly Mesh Cone = Primitives.Cone(1f, 1f, 12);
-    public static readonly Mesh LowCone = Primitives.Cone(1f, 1f, 7);
+    public static readonly Mesh Cone = Trimmed(Primitives.Cone(1f, 1f, 12));
+    public static readonly Mesh LowCone = Trimmed(Primitives.Cone(1f, 1f, 7));
     public static readonly Mesh Rod = Primitives.Cylinder(1f, 1f, 10);
     public static readonly Mesh LowRod = Primitives.Cylinder(1f, 1f, 6);
     public static readonly Mesh Box = Primitives.Cube(1f);
@@ -39,9 +42,66 @@ internal static class Shapes
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(from, to)), MathF.Acos(d));
     }
 
-    /// <summary>An ellipsoid with the given radii.</summary>
+    /// <summary>
+    /// A unit ball like <see cref="Primitives.Sphere"/>, poles on y, without the triangles of no area
+    /// at its poles; <paramref name="bands"/> keeps only that many rings of faces from the top down
+    /// (the rest of a ball standing in the ground is never seen).
+    /// </summary>
+    public static Mesh Sphere(int rings, int slices, int bands = 0)
+    {
+        if (bands <= 0 || bands > rings) bands = rings;
+        var b = new MeshBuilder();
+        for (int r = 0; r <= bands; r++)
+        {
+            float phi = MathF.PI * r / rings;
+            for (int s = 0; s <= slices; s++)
+            {
+                float theta = 2 * MathF.PI * s / slices;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                b.Vertex(n, n);
+            }
+        }
+        for (int r = 0; r < bands; r++)
+            for (int c = 0; c < slices; c++)
+            {
+                int i = r * (slices + 1) + c;
+                if (r > 0) b.Triangle(i, i + 1, i + slices + 2);
+                if (r < rings - 1) b.Triangle(i, i + slices + 2, i + slices + 1);
+            }
+        return b.Build("Sphere");
+    }
+
+    /// <summary>
+    /// The mesh without its triangles that cover (next to) no area, like the slivers at a cone's
+    /// point: they draw nothing but the renderer still pays for them.
+    /// </summary>
+    public static Mesh Trimmed(Mesh mesh)
+    {
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        float largest = 0;
+        for (int i = 0; i < t.Length; i += 3) largest = MathF.Max(largest, Area(v[t[i]], v[t[i + 1]], v[t[i + 2]]));
+        var kept = new List<int>(t.Length);
+        for (int i = 0; i < t.Length; i += 3)
+            if (Area(v[t[i]], v[t[i + 1]], v[t[i + 2]]) > largest * 0.01f) kept.AddRange([t[i], t[i + 1], t[i + 2]]);
+        return new Mesh(mesh.Name, v, mesh.Normals, kept.ToArray(), mesh.Colors);
+    }
+
+    static float Area(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).Length() / 2;
+
+    /// <summary>An ellipsoid with the given radii; small ones get a coarser ball.</summary>
     public static void Blob(this MeshBuilder b, Vector3 at, Vector3 radii, Color color, Quaternion? rotation = null, bool low = false) =>
-        b.Append(low ? LowBall : Ball, Trs(at, rotation ?? Quaternion.Identity, radii), color);
+        b.Append(low ? LowBall : BallFor(radii), Trs(at, rotation ?? Quaternion.Identity, radii), color);
+
+    /// <summary>
+    /// The ball for a part of this size. From the level's camera, about 1.7 units from the birds and
+    /// the hoop, the coarser balls' outlines stay within about three quarters of a pixel of round.
+    /// </summary>
+    static Mesh BallFor(Vector3 radii)
+    {
+        float r = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
+        return r <= 0.008f ? SpeckBall : r <= 0.02f ? TinyBall : r <= 0.04f ? SmallBall : Ball;
+    }
 
     /// <summary>A cone from the middle of its base to its point.</summary>
     public static void Spike(this MeshBuilder b, Vector3 from, Vector3 tip, float radius, Color color, bool low = false)
