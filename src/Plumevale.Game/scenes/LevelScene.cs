@@ -133,10 +133,10 @@ public static class LevelScene
         return new Hoop(touch, mover);
     }
 
-    /// <summary>The twig the bird carries to its nest.</summary>
+    /// <summary>The twig the bird carries in its beak while it flies.</summary>
     static GameObject BirdStick(Transform parent)
     {
-        var stick = new GameObject("birdstick", parent);
+        var stick = new GameObject("beakstick", parent);
         stick.AddComponent(new MeshRenderer { Mesh = Items.TwigMesh, Material = Items.TwigMaterial });
         stick.Transform.LocalPosition = new Vector3(0, 0.22f, 0.16f);
         return stick;

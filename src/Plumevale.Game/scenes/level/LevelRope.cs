@@ -71,7 +71,9 @@ public sealed record LevelRope(RePositionRope Collector, RopeMover Mover, GameOb
         var compCube = LevelProps.EndMarker(new GameObject("EndMarkerPlace").Transform);
         compCube.Transform.Position = new Vector3(0, 0, LevelTuning.EndMarkerDistance);
         compCube.Transform.Rotation = Turned;
-        compCube.AddComponent(new BoxCollider { Size = new Vector3(3f, 1f, 0.1f) }); // meets the hoop wherever it is steered
+        // One wide trigger instead of the arch's own small one, so it meets the hoop wherever it is steered.
+        compCube.GetComponent<SphereCollider>()?.Destroy();
+        compCube.AddComponent(new BoxCollider { Size = new Vector3(3f, 1f, 0.1f) });
         compCube.SetActive(false);
 
         var collectorParent = new GameObject("Collector");

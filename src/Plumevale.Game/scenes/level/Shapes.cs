@@ -14,7 +14,7 @@ internal static class Shapes
     public static readonly Mesh LowBall = Sphere(6, 9);
     /// <summary>Coarser balls for small parts (a feather, a bird's eye, a glint, a knot on a twig), a few pixels across from the level's camera.</summary>
     public static readonly Mesh SmallBall = Sphere(8, 12);
-    static readonly Mesh TinyBall = Sphere(6, 8), SpeckBall = Sphere(4, 6);
+    static readonly Mesh TinyBall = Sphere(6, 8), DotBall = Sphere(4, 6);
     /// <summary>Radius 1, height 1, base at y = -0.5, point at y = +0.5.</summary>
     public static readonly Mesh Cone = Trimmed(Primitives.Cone(1f, 1f, 12));
     public static readonly Mesh LowCone = Trimmed(Primitives.Cone(1f, 1f, 7));
@@ -100,7 +100,7 @@ internal static class Shapes
     static Mesh BallFor(Vector3 radii)
     {
         float r = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
-        return r <= 0.008f ? SpeckBall : r <= 0.02f ? TinyBall : r <= 0.04f ? SmallBall : Ball;
+        return r <= 0.008f ? DotBall : r <= 0.02f ? TinyBall : r <= 0.04f ? SmallBall : Ball;
     }
 
     /// <summary>A cone from the middle of its base to its point.</summary>
