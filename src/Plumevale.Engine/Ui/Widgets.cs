@@ -26,6 +26,14 @@ public static class Widgets
         return obj.AddComponent(new Image { Color = color, CornerRadius = cornerRadius, Picture = picture });
     }
 
+    /// <summary>A picture that takes no clicks: icons on buttons and counters.</summary>
+    public static GameObject Icon(Transform parent, string name, Picture picture, UiRect rect)
+    {
+        var image = Panel(parent, name, rect, Color.White, picture: picture);
+        image.RaycastTarget = false;
+        return image.GameObject;
+    }
+
     public static Text Label(Transform parent, string name, UiRect rect, string content, float size, Color color, Color? outline = null)
     {
         var obj = new GameObject(name, parent);

@@ -54,7 +54,7 @@ public static class CompletePanels
         var buttons = Widgets.Group(card.Transform, "compPbtn", UiRect.At(0.5f, 1f, 0, -55, 840, 170));
         t.compPbtn = buttons;
         var home = Widgets.Button(buttons.Transform, "homebtn", UiRect.At(0f, 0.5f, 0, 0, 180, 170), Palette.Hoop, "", 10, Color.White, manager.home);
-        Icon(home.Transform, "homeicon", Art.House, UiRect.Fill(32));
+        Icon(home.Transform, "homeicon", HudArt.House(Palette.Hoop), UiRect.Fill(32));
         t.homebtn = home.GameObject;
         t.continuebtn = Widgets.Button(buttons.Transform, "continuebtn", UiRect.At(1f, 0.5f, 0, 0, 620, 170), Green, "NEXT LEVEL", 70, Color.White, manager.completecontinue).GameObject;
         t.nextbtn = Widgets.Button(buttons.Transform, "nextbtn", UiRect.At(0.5f, 0.5f, 0, 0, 620, 170), Green, "LEVELS", 70, Color.White, manager.next).GameObject;
@@ -133,12 +133,8 @@ public static class CompletePanels
     /// <summary>A full-screen shade that also keeps clicks from the play beneath.</summary>
     internal static GameObject Backdrop(Transform canvas, string name) => Widgets.Panel(canvas, name, UiRect.Fill(), Shade).GameObject;
 
-    internal static GameObject Icon(Transform parent, string name, Picture picture, UiRect rect)
-    {
-        var image = Widgets.Panel(parent, name, rect, Color.White, picture: picture);
-        image.RaycastTarget = false;
-        return image.GameObject;
-    }
+    internal static GameObject Icon(Transform parent, string name, Picture picture, UiRect rect) =>
+        Widgets.Icon(parent, name, picture, rect);
 
     static Transform RewardRow(Transform card, string name, float y, Picture icon, string label)
     {
@@ -212,11 +208,6 @@ public static class CompletePanels
             }
             return p.Circle(0.5f, 0.5f, 0.22f, Color.Hex("#fff3b0").WithAlpha(0.6f));
         }
-
-        public static readonly Picture House = new Picture("house")
-            .Polygon(Color.White, new(0.5f, 0.08f), new(0.94f, 0.5f), new(0.06f, 0.5f))
-            .Rect(0.2f, 0.46f, 0.6f, 0.44f, Color.White, 0.1f)
-            .Rect(0.42f, 0.62f, 0.16f, 0.28f, Palette.Hoop, 0.3f);
 
         /// <summary>Two coins and "x2", for a button about 1.8 times as wide as it is tall.</summary>
         public static readonly Picture DoubleCoins = new Picture("doublecoins")

@@ -184,8 +184,8 @@ public static class FailPanels
         touch.doublecoinbtn = doubled.GameObject;
         doubled.GameObject.SetActive(false);
 
-        Small(panel, "failretrybtn", top + 206, -200, Palette.Gold, FailArt.Retry, "RETRY").AddListener(manager.Restart);
-        Small(panel, "failhomebtn", top + 206, 200, Blue, FailArt.Home, "HOME").AddListener(manager.home);
+        Small(panel, "failretrybtn", top + 206, -200, Palette.Gold, HudArt.Retry, "RETRY").AddListener(manager.Restart);
+        Small(panel, "failhomebtn", top + 206, 200, Blue, HudArt.House, "HOME").AddListener(manager.home);
     }
 
     /// <summary>A wide button that costs one advert: the advert sign, then what it gives.</summary>
@@ -205,12 +205,8 @@ public static class FailPanels
         return button;
     }
 
-    static GameObject Icon(Transform parent, string name, Picture picture, UiRect rect)
-    {
-        var image = Widgets.Panel(parent, name, rect, Color.White, picture: picture);
-        image.RaycastTarget = false;
-        return image.GameObject;
-    }
+    static GameObject Icon(Transform parent, string name, Picture picture, UiRect rect) =>
+        Widgets.Icon(parent, name, picture, rect);
 
     /// <summary>The blocking overlay of the two-second advert warnings, over the fail and complete panels.</summary>
     static void Warning(Transform canvas, ropetouch touch)
@@ -302,17 +298,6 @@ static class FailArt
     public static Picture Advert(Color button) => new Picture("advert")
         .Rect(0.04f, 0.1f, 0.92f, 0.8f, Color.White, 0.35f)
         .Polygon(button, new(0.4f, 0.3f), new(0.7f, 0.5f), new(0.4f, 0.7f));
-
-    /// <summary>A circling arrow, its gap cut in the button's colour.</summary>
-    public static Picture Retry(Color button) => new Picture("retry")
-        .Ring(0.5f, 0.54f, 0.24f, 0.38f, Color.White)
-        .Rect(0.5f, 0.08f, 0.46f, 0.38f, button)
-        .Polygon(Color.White, new(0.46f, 0.02f), new(0.74f, 0.24f), new(0.46f, 0.44f));
-
-    public static Picture Home(Color button) => new Picture("home")
-        .Polygon(Color.White, new(0.5f, 0.06f), new(0.95f, 0.5f), new(0.05f, 0.5f))
-        .Rect(0.18f, 0.44f, 0.64f, 0.5f, Color.White)
-        .Rect(0.41f, 0.62f, 0.18f, 0.32f, button, 0.3f);
 
     public static readonly Picture Warning = new Picture("warning")
         .Circle(0.5f, 0.5f, 0.47f, Color.Hex("#e8283c")).Circle(0.5f, 0.5f, 0.39f, Palette.Gold)

@@ -45,6 +45,18 @@ public static class HudArt
         .Polygon(Palette.Gold, new(0.55f, 0.05f), new(0.2f, 0.55f), new(0.5f, 0.55f))
         .Polygon(Palette.Gold, new(0.5f, 0.45f), new(0.8f, 0.45f), new(0.42f, 0.95f));
 
+    /// <summary>A house; the door is cut in the colour of the button it sits on.</summary>
+    public static Picture House(Color button) => new Picture("home")
+        .Polygon(Color.White, new(0.5f, 0.06f), new(0.95f, 0.5f), new(0.05f, 0.5f))
+        .Rect(0.18f, 0.44f, 0.64f, 0.5f, Color.White)
+        .Rect(0.41f, 0.62f, 0.18f, 0.32f, button, 0.3f);
+
+    /// <summary>A circling arrow, its gap cut in the colour of the button it sits on.</summary>
+    public static Picture Retry(Color button) => new Picture("retry")
+        .Ring(0.5f, 0.54f, 0.24f, 0.38f, Color.White)
+        .Rect(0.5f, 0.08f, 0.46f, 0.38f, button)
+        .Polygon(Color.White, new(0.46f, 0.02f), new(0.74f, 0.24f), new(0.46f, 0.44f));
+
     /// <summary>A ribbon banner with a word: the title pictures of the level's panels.</summary>
     public static Picture Ribbon(string word, Color color)
     {

@@ -189,10 +189,9 @@ public sealed class LevelHud
 
     static GameObject Icon(Transform parent, string name, Picture picture, UiRect rect, bool punch = false)
     {
-        var image = Widgets.Panel(parent, name, rect, Color.White, picture: picture);
-        image.RaycastTarget = false;
-        if (punch) image.GameObject.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 0.4f, AutoPlay = false, Punch = new(0.3f, 0.3f, 0) });
-        return image.GameObject;
+        var icon = Widgets.Icon(parent, name, picture, rect);
+        if (punch) icon.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 0.4f, AutoPlay = false, Punch = new(0.3f, 0.3f, 0) });
+        return icon;
     }
 
     static Text Counter(Transform parent, string name, UiRect rect)

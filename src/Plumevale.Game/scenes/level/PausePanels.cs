@@ -71,8 +71,8 @@ public static class PausePanels
         Icon(resume.Transform, "resumeicon", Icons.Play, UiRect.At(0f, 0.5f, 70, 0, 90, 90));
         Widgets.Label(resume.Transform, "resumelabel", UiRect.At(0.5f, 0.5f, 50, 0, 420, 120), "RESUME", 78, Color.White, Ink);
 
-        SmallButton(card, "pausehome", -160, Palette.Hoop, Icons.House(Palette.Hoop), "MENU", manager.homePause);
-        SmallButton(card, "pauserestart", 160, Blue, Icons.Retry(Blue), "RETRY", manager.Restart);
+        SmallButton(card, "pausehome", -160, Palette.Hoop, HudArt.House(Palette.Hoop), "MENU", manager.homePause);
+        SmallButton(card, "pauserestart", 160, Blue, HudArt.Retry(Blue), "RETRY", manager.Restart);
 
         manager.pausepanel = panel.GameObject;
         panel.GameObject.SetActive(false);
@@ -183,12 +183,8 @@ public static class PausePanels
         Widgets.Label(back.Transform, name + "label", UiRect.At(0.5f, 0.5f, 30, 0, 240, 100), "BACK", 60, Color.White);
     }
 
-    static GameObject Icon(Transform parent, string name, Picture picture, UiRect rect)
-    {
-        var image = Widgets.Panel(parent, name, rect, Color.White, picture: picture);
-        image.RaycastTarget = false;
-        return image.GameObject;
-    }
+    static GameObject Icon(Transform parent, string name, Picture picture, UiRect rect) =>
+        Widgets.Icon(parent, name, picture, rect);
 
     /// <summary>The panels' icons, drawn once from shapes.</summary>
     static class Icons
@@ -247,16 +243,5 @@ public static class PausePanels
             .Circle(0.12f, 0.9f, 0.02f, Color.White.WithAlpha(0.8f))
             .Circle(0.89f, 0.08f, 0.025f, Color.White.WithAlpha(0.8f));
 
-        /// <summary>A house; the door is cut in the colour of the button it sits on.</summary>
-        public static Picture House(Color under) => new Picture("house")
-            .Polygon(Color.White, new(0.5f, 0.06f), new(0.96f, 0.48f), new(0.04f, 0.48f))
-            .Rect(0.17f, 0.44f, 0.66f, 0.48f, Color.White, 0.1f)
-            .Rect(0.41f, 0.62f, 0.18f, 0.3f, under, 0.2f);
-
-        /// <summary>A round arrow; the gap is cut in the colour of the button it sits on.</summary>
-        public static Picture Retry(Color under) => new Picture("retry")
-            .Ring(0.5f, 0.5f, 0.26f, 0.42f, Color.White)
-            .Polygon(under, new(0.5f, 0.5f), new(0.62f, 0f), new(1f, 0f), new(1f, 0.3f))
-            .Polygon(Color.White, new(0.56f, 0.0f), new(0.86f, 0.17f), new(0.56f, 0.36f));
     }
 }
