@@ -1,0 +1,13 @@
+namespace Plumevale.Game.Menu;
+
+/// <summary>
+/// The main menu's class-wide flags. They outlive the menu scene: they carry the player's choice
+/// (play, bird shop, hoop shop) into the selection scene and back.
+/// </summary>
+public sealed partial class MainMenuScript
+{
+    public static bool isGameStart, forbirdselection, forringselection, formode, shopcoin;
+
+    static MainMenuScript() => ClassWideState.Register(() =>
+        isGameStart = forbirdselection = forringselection = formode = shopcoin = false);
+}
