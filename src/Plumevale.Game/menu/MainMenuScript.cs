@@ -10,6 +10,9 @@ public sealed partial class MainMenuScript : Component
 
     public wheel? wheelScriptObj;
     public GameObject? STIKEPANEL;
+    public Text? diamondTxt;
 
     public void BACKSTIKES() { }
+    public void assigningOrder(int tempO, int tempSubO) { }
+    public void changeTopImage(int imageIndex) { }
 }
