@@ -20,6 +20,10 @@ public sealed class GameTime
     public float RealTime => (float)RealTimeAsDouble;
     public int FrameCount { get; private set; }
 
+    /// <summary>Game and real time of the frame before this one: how far back a sequence's clock may lag.</summary>
+    internal double PreviousTimeAsDouble { get; private set; }
+    internal double PreviousRealTimeAsDouble { get; private set; }
+
     /// <summary>Frames per second the host paces to; -1 lets it run as fast as the display allows.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
@@ -33,6 +37,8 @@ public sealed class GameTime
     {
         if (realDelta < 0 || double.IsNaN(realDelta)) realDelta = 0;
         FrameCount++;
+        PreviousTimeAsDouble = TimeAsDouble;
+        PreviousRealTimeAsDouble = RealTimeAsDouble;
         UnscaledDeltaTime = (float)realDelta;
         RealTimeAsDouble += realDelta;
         double scaled = Math.Min(realDelta, MaximumDeltaTime) * timeScale;

@@ -5,7 +5,9 @@ namespace Plumevale.Engine;
 
 /// <summary>
 /// Steps timed sequences and delayed calls. A wait counts from the moment its sequence was due,
-/// not from the frame that noticed, so chains of waits do not drift by a frame each.
+/// not from the frame that noticed, so chains of waits do not drift late by a frame each; but that
+/// clock never lags the frame by more than one frame, so waits shorter than a frame cannot pile up
+/// a debt that later waits would pay off early.
 /// </summary>
 public sealed class SequenceRunner
 {
@@ -68,12 +70,12 @@ public sealed class SequenceRunner
                 return true;
             case Sequence.Wait.GameTime:
                 if (time.TimeAsDouble < seq.ResumeAt - Epsilon) return false;
-                seq.LogicalGameTime = seq.ResumeAt;
+                seq.LogicalGameTime = Math.Max(seq.ResumeAt, time.PreviousTimeAsDouble);
                 seq.LogicalRealTime = time.RealTimeAsDouble;
                 return true;
             case Sequence.Wait.RealTime:
                 if (time.RealTimeAsDouble < seq.ResumeAt - Epsilon) return false;
-                seq.LogicalRealTime = seq.ResumeAt;
+                seq.LogicalRealTime = Math.Max(seq.ResumeAt, time.PreviousRealTimeAsDouble);
                 seq.LogicalGameTime = time.TimeAsDouble;
                 return true;
             case Sequence.Wait.Sequence:
@@ -249,6 +251,7 @@ public sealed class SequenceRunner
             var call = delayed[i];
             if (call.Cancelled || call.Owner.IsDestroyed || time.TimeAsDouble < call.At - Epsilon) continue;
             var saved = ambientGame;
+            call.At = Math.Max(call.At, time.PreviousTimeAsDouble);
             ambientGame = call.At;
             if (call.Interval >= 0) call.At += Math.Max(Seconds(call.Interval), 1e-6);
             else call.Cancelled = true;
