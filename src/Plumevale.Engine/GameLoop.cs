@@ -71,6 +71,8 @@ public sealed class GameLoop : IDisposable
         Time.Advance(realDeltaSeconds);
         Input.BeginFrame();
         Sequences.BeginFrame();
+        // What was shown since the last frame starts before any contact reaches it.
+        Objects.RunPendingStarts();
         Triggers.DetectAndDispatch();
         Objects.RunPendingStarts();
         Ui.ProcessPointer();

@@ -157,6 +157,20 @@ public sealed class ObjectRegistry
         }
     }
 
+    /// <summary>
+    /// Starts a component that was shown earlier in this frame and has not started yet, so no
+    /// callback reaches it first. False when it may not have callbacks yet (destroyed, or never enabled).
+    /// </summary>
+    internal bool EnsureStarted(Component c)
+    {
+        if (c.Started) return true;
+        if (c.IsDestroyed || !c.EnabledCalled) return false;
+        c.Started = true;
+        pendingStart.Remove(c);
+        SafeCall(c, static x => x.Start());
+        return !c.IsDestroyed;
+    }
+
     internal void RunUpdates() => updates.Run(this, static c => c.Update());
     internal void RunLateUpdates() => lateUpdates.Run(this, static c => c.LateUpdate());
 
@@ -203,6 +217,7 @@ public sealed class ObjectRegistry
             {
                 var c = items[i];
                 if (c == null || c.IsDestroyed || !c.Enabled) continue;
+                if (!registry.EnsureStarted(c) || !c.Enabled || !c.EnabledCalled) continue;
                 registry.SafeCall(c, call);
             }
             walking = false;

@@ -131,6 +131,7 @@ public sealed class TriggerWorld
         {
             var c = receivers[i];
             if (c.IsDestroyed || !to.IsLiveNow || !from.IsLiveNow) continue;
+            if (!loop.Objects.EnsureStarted(c) || !to.IsLiveNow || !from.IsLiveNow) continue;
             other = from.Collider;
             other2D = from.Collider2D;
             loop.Objects.SafeCall(c, call);
