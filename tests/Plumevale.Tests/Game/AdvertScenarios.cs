@@ -165,3 +165,53 @@ public sealed class AdvertScenarios : IDisposable
         Assert.Equal(0, screen.Paid);
     }
 }
+
+[Collection(Serial.Name)]
+public sealed class OneAdvertAtATimeScenarios : IDisposable
+{
+    GameDriver game = null!;
+
+    public void Dispose() => game.Dispose();
+
+    static Ads_Manager Ads => Ads_Manager.Instance!;
+
+    static void Show(AdKind kind, RequestingScreen screen)
+    {
+        switch (kind)
+        {
+            case AdKind.Interstitial: Ads.ShowInterstitial(); break;
+            case AdKind.Rewarded: screen.Ask(); break;
+            default: screen.wantsReward = true; Ads.ShowRewardedInterstitialAd(); break;
+        }
+    }
+
+    [Theory]
+    [InlineData(AdKind.Interstitial, AdKind.Rewarded)]
+    [InlineData(AdKind.Rewarded, AdKind.Interstitial)]
+    [InlineData(AdKind.Rewarded, AdKind.RewardedInterstitial)]
+    [InlineData(AdKind.RewardedInterstitial, AdKind.Rewarded)]
+    public void A_second_full_screen_advert_is_refused_and_the_first_still_closes(AdKind first, AdKind second)
+    {
+        game = new GameDriver(new DriverOptions { StartScene = "MainMenu", Online = true });
+        game.Frames(1);
+        var screen = new GameObject("screen").AddComponent<RequestingScreen>();
+        RewardHandOff.Register(RewardScreen.MainMenu, screen);
+        game.Advance(game.AdSettings.LoadDelaySeconds + 0.1);
+
+        Show(first, screen);
+        var overlay = game.Ads.Overlay!;
+        Assert.Equal(first, overlay.Kind);
+        Show(second, screen);
+        game.Frames(2);
+        Assert.Equal(first, overlay.Kind);
+        if (second != AdKind.Interstitial) Assert.Equal(1, screen.Warned); // told, not left waiting
+
+        game.WatchAdToEnd();
+        Assert.False(overlay.IsOpen);
+        // The first advert's close arrived, so its format loads again and can be shown once more.
+        game.Advance(game.AdSettings.LoadDelaySeconds + 0.5);
+        Show(first, screen);
+        Assert.True(overlay.IsOpen);
+        Assert.Equal(first, overlay.Kind);
+    }
+}

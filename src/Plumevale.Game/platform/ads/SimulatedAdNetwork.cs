@@ -59,4 +59,12 @@ public sealed class SimulatedAdNetwork(AdNetworkSettings settings, INetworkReach
     internal void Later(Action answer) => Host.After(Settings.LoadDelaySeconds, answer);
 
     internal void Say(string what) => Said?.Invoke(what);
+
+    /// <summary>One full-screen advert at a time: a second one asked for meanwhile is refused, as a real network does.</summary>
+    internal bool RefuseWhileShowing(string format)
+    {
+        if (Host.Overlay is not { IsOpen: true }) return false;
+        Say(format + " refused: another advert is on screen");
+        return true;
+    }
 }

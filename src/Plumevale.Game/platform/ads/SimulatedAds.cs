@@ -74,6 +74,8 @@ sealed class SimulatedInterstitial(SimulatedAdNetwork network, string unitId) : 
     public void Show()
     {
         if (!IsLoaded || Destroyed) return;
+        // This format has no failed-to-show report: it stays loaded for the next ask.
+        if (Network.RefuseWhileShowing("interstitial")) return;
         IsLoaded = false;
         Network.Say("interstitial shown");
         Network.Host.ShowOverlay(AdKind.Interstitial, Network.Settings.InterstitialCloseAfterSeconds,
@@ -95,6 +97,11 @@ sealed class SimulatedRewarded(SimulatedAdNetwork network, string unitId) : Simu
     public void Show()
     {
         if (!IsLoaded || Destroyed) return;
+        if (Network.RefuseWhileShowing("rewarded"))
+        {
+            Network.Host.After(0, () => FailedToShow?.Invoke("Another advert is on screen"));
+            return;
+        }
         IsLoaded = false;
         if (Network.FailNextShow)
         {
@@ -119,6 +126,11 @@ sealed class SimulatedRewardedInterstitial(SimulatedAdNetwork network, string un
     public void Show(Action earnedReward)
     {
         if (Destroyed) return;
+        if (Network.RefuseWhileShowing("rewarded interstitial"))
+        {
+            Network.Host.After(0, () => FailedToPresent?.Invoke("Another advert is on screen"));
+            return;
+        }
         if (Network.FailNextShow)
         {
             Network.FailNextShow = false;
