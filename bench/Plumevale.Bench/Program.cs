@@ -7,11 +7,13 @@ foreach (var bench in EngineBenches.All)
 {
     var (name, setup) = bench;
     using var run = setup();
-    for (int i = 0; i < 600; i++) run.Frame(); // warm up: JIT, pools, first starts
-    const int frames = 6000;
+    // Warm up for a second at least, so tiered compilation has swapped in optimised code.
+    var warm = Stopwatch.StartNew();
+    while (warm.Elapsed.TotalSeconds < 1.2) run.Frame();
+    int frames = 0;
     long bytes = GC.GetAllocatedBytesForCurrentThread();
     var sw = Stopwatch.StartNew();
-    for (int i = 0; i < frames; i++) run.Frame();
+    while (frames < 600 || sw.Elapsed.TotalSeconds < 2) { run.Frame(); frames++; }
     sw.Stop();
     bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
     results.Add((name, sw.Elapsed.TotalMicroseconds / frames, (double)bytes / frames));
