@@ -12,6 +12,7 @@ public sealed class ObjectRegistry
     readonly List<Component> pendingStart = new();
     readonly List<Component> startScratch = new();
     readonly List<Component> awakeScratch = new();
+    int awakeDepth;
     static readonly Dictionary<Type, (bool update, bool late)> overrides = new();
 
     internal ObjectRegistry(GameLoop loop) => this.loop = loop;
@@ -69,9 +70,18 @@ public sealed class ObjectRegistry
         if (obj.Scene.IsBuilding) return;
         if (nowActive)
         {
-            awakeScratch.Clear();
-            CollectActive(obj, awakeScratch);
-            foreach (var c in awakeScratch) AwakeOne(c);
+            // An awake or enable that shows another object comes back in here: it gets a list of its own.
+            var woken = awakeDepth++ == 0 ? awakeScratch : new List<Component>();
+            try
+            {
+                CollectActive(obj, woken);
+                foreach (var c in woken) AwakeOne(c);
+            }
+            finally
+            {
+                woken.Clear();
+                awakeDepth--;
+            }
         }
         else DisableTree(obj);
     }
@@ -155,6 +165,7 @@ public sealed class ObjectRegistry
                 SafeCall(c, static x => x.Start());
             }
         }
+        startScratch.Clear(); // holds no component past its start
     }
 
     /// <summary>

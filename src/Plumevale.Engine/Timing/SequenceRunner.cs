@@ -12,8 +12,14 @@ namespace Plumevale.Engine;
 public sealed class SequenceRunner
 {
     readonly GameLoop loop;
-    readonly List<Sequence> running = new();
+    // Sequences waiting on game or real time sit in queues by due time, so a frame only looks at
+    // those that are due; the rest (next frame, a condition, another sequence) are looked at each frame.
+    readonly PriorityQueue<Parked, double> gameQueue = new(), realQueue = new();
+    List<Sequence> polled = new(), polledNext = new();
+    readonly List<Sequence> due = new();
     readonly List<Sequence> endOfFrame = new();
+    int runningCount;
+    long nextId;
     readonly List<DelayedCall> delayed = new();
     static readonly Dictionary<(Type, string), MethodInfo?> operations = new();
     double? ambientGame, ambientReal;
@@ -28,7 +34,13 @@ public sealed class SequenceRunner
     static double Seconds(float seconds) => Math.Round(seconds, 6);
 
     /// <summary>Sequences that have not ended.</summary>
-    public int Count => running.Count;
+    public int Count => runningCount;
+
+    /// <summary>A queue entry; stale once the sequence has moved on to another wait or stopped.</summary>
+    readonly record struct Parked(Sequence.Ticket Ticket, int Version)
+    {
+        public Sequence? Current => Ticket.Sequence is { IsRunning: true } s && s.Version == Version ? s : null;
+    }
     public int DelayedCallCount => delayed.Count;
 
     double NowGame => ambientGame ?? loop.Time.TimeAsDouble;
@@ -37,27 +49,88 @@ public sealed class SequenceRunner
     internal Sequence Start(Component owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var seq = new Sequence(owner, routine) { LogicalGameTime = NowGame, LogicalRealTime = NowReal };
+        var seq = new Sequence(owner, routine) { LogicalGameTime = NowGame, LogicalRealTime = NowReal, Id = nextId++ };
         if (owner.IsDestroyed) { seq.Stop(); return seq; }
         owner.Sequences.Add(seq);
-        running.Add(seq);
+        seq.Runner = this;
+        runningCount++;
         Step(seq);
         return seq;
+    }
+
+    internal void Stopped(Sequence seq)
+    {
+        runningCount--;
+        if (seq.Waiting is not (Sequence.Wait.GameTime or Sequence.Wait.RealTime) || seq.Polled) return;
+        // A stopped sequence leaves its queue entry behind (it lets go of the sequence itself);
+        // sweep those out now and then so the queues stay as long as what really waits.
+        if (++staleTimed > 256 && staleTimed * 2 > gameQueue.Count + realQueue.Count) DropStale();
+    }
+
+    int staleTimed;
+
+    void DropStale()
+    {
+        foreach (var queue in new[] { gameQueue, realQueue })
+        {
+            var kept = new List<(Parked, double)>(queue.Count);
+            foreach (var (entry, at) in queue.UnorderedItems)
+                if (entry.Current != null) kept.Add((entry, at));
+            queue.Clear();
+            queue.EnqueueRange(kept);
+        }
+        staleTimed = 0;
     }
 
     /// <summary>Resumes every sequence whose wait is over and fires due delayed calls.</summary>
     internal void ResumeFrame()
     {
         var time = loop.Time;
-        int count = running.Count;
-        for (int i = 0; i < count && i < running.Count; i++)
+        due.Clear();
+        TakeDue(gameQueue, time.TimeAsDouble);
+        TakeDue(realQueue, time.RealTimeAsDouble);
+        // What is parked while this frame's sequences run is looked at from the next frame on.
+        (polled, polledNext) = (polledNext, polled);
+        polledNext.Clear();
+        for (int i = 0; i < polled.Count; i++)
         {
-            var seq = running[i];
-            if (!seq.IsRunning || seq.LastStepFrame == time.FrameCount) continue;
-            if (IsDue(seq, time)) Step(seq);
+            var seq = polled[i];
+            if (seq.IsRunning && seq.Polled) due.Add(seq);
         }
-        running.RemoveAll(static s => !s.IsRunning);
+        polled.Clear();
+        // Resumed in the order they were started, whatever they waited for.
+        if (due.Count > 1) due.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        for (int i = 0; i < due.Count; i++)
+        {
+            var seq = due[i];
+            if (!seq.IsRunning) continue;
+            if (seq.LastStepFrame == time.FrameCount || !IsDue(seq, time)) { Requeue(seq); continue; }
+            Step(seq);
+        }
+        due.Clear();
         FireDelayedCalls(time);
+    }
+
+    void TakeDue(PriorityQueue<Parked, double> queue, double now)
+    {
+        while (queue.TryPeek(out var entry, out var at) && at <= now + Epsilon)
+        {
+            queue.Dequeue();
+            if (entry.Current is { } seq) due.Add(seq);
+        }
+    }
+
+    /// <summary>Puts a sequence that was looked at but not resumed back where it waits.</summary>
+    void Requeue(Sequence seq)
+    {
+        seq.Version++;
+        switch (seq.Waiting)
+        {
+            case Sequence.Wait.GameTime: gameQueue.Enqueue(new Parked(seq.Queued, seq.Version), seq.ResumeAt); break;
+            case Sequence.Wait.RealTime: realQueue.Enqueue(new Parked(seq.Queued, seq.Version), seq.ResumeAt); break;
+            case Sequence.Wait.EndOfFrame: break;
+            default: seq.Polled = true; polledNext.Add(seq); break;
+        }
     }
 
     bool IsDue(Sequence seq, GameTime time)
@@ -110,7 +183,6 @@ public sealed class SequenceRunner
         }
         endOfFrame.Clear();
         inEndOfFrame = false;
-        running.RemoveAll(static s => !s.IsRunning);
     }
 
     void Step(Sequence seq)
@@ -151,6 +223,13 @@ public sealed class SequenceRunner
 
     /// <summary>Records what the sequence waits for; false when it goes on at once (a nested sequence).</summary>
     bool Park(Sequence seq, object? yielded)
+    {
+        bool parked = Record(seq, yielded);
+        if (parked) { seq.Polled = false; Requeue(seq); }
+        return parked;
+    }
+
+    bool Record(Sequence seq, object? yielded)
     {
         seq.WaitTarget = null;
         switch (yielded)
