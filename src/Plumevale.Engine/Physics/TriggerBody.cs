@@ -33,11 +33,13 @@ internal sealed class TriggerBody
         if (Live)
         {
             Shape = Collider != null ? WorldShape.Of(Collider) : WorldShape.Of(Collider2D!);
-            // NaN fails both comparisons, so a broken transform drops out instead of corrupting the sort.
-            Live = Shape.Min.X <= Shape.Max.X && Shape.Min.X < float.PositiveInfinity;
+            // NaN fails the comparisons, so a broken transform drops out instead of corrupting the sort.
+            Live = Shape.Min.X <= Shape.Max.X && Shape.Min.Y <= Shape.Max.Y && Shape.Min.Z <= Shape.Max.Z
+                && float.IsFinite(Shape.Min.X + Shape.Min.Y + Shape.Min.Z + Shape.Max.X + Shape.Max.Y + Shape.Max.Z);
         }
         if (!Live) Shape.Min.X = Shape.Max.X = float.PositiveInfinity;
     }
 
-    public float SortKey => Shape.Min.X;
+    /// <summary>Low edge along the broad phase's axis, as of this frame.</summary>
+    public float SortKey;
 }
