@@ -43,7 +43,7 @@ static class LevelBench
         }
         Array.Sort(times);
         Console.WriteLine($"{"level frame, endless, after 3 min (logic)",-46} {times[frames / 2],10:F2} {(double)bytes / frames,12:F1}   p95 {times[frames * 95 / 100]:F1} µs");
-        Console.WriteLine($"  frames that allocated: {allocating} of {frames} (a caught item or a boost starts its timed steps)");
+        Console.WriteLine($"  frames that allocated: {allocating} of {frames}");
         Console.WriteLine($"  state: failed {ropetouch.isfail}, score {RingMover.score}, health {ropetouch.health}, renderers {drawn} shown of {renderers}");
     }
 

@@ -99,7 +99,7 @@ public sealed class SequenceRunner
         }
         polled.Clear();
         // Resumed in the order they were started, whatever they waited for.
-        if (due.Count > 1) due.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        SortByStart(due);
         for (int i = 0; i < due.Count; i++)
         {
             var seq = due[i];
@@ -289,8 +289,42 @@ public sealed class SequenceRunner
             loop.Log.Error($"{owner.GetType().Name} has no operation {operation} to call");
             return;
         }
-        var action = method.CreateDelegate<Action>(owner);
-        delayed.Add(new DelayedCall(owner, operation, action, NowGame + Seconds(Math.Max(0f, delay)), interval));
+        owner.Operations ??= new Dictionary<string, Action>(1);
+        if (!owner.Operations.TryGetValue(operation, out var action))
+            owner.Operations[operation] = action = method.CreateDelegate<Action>(owner);
+        // Calls are reused, so a component that keeps calling later allocates nothing once warm.
+        var call = freeCalls.Count > 0 ? freeCalls.Pop() : new DelayedCall();
+        call.Set(owner, operation, action, NowGame + Seconds(Math.Max(0f, delay)), interval);
+        delayed.Add(call);
+    }
+
+    readonly Stack<DelayedCall> freeCalls = new();
+
+    long[] dueKeys = new long[64];
+
+    /// <summary>Sorts by start order on a key array: the library's sort with a comparer would allocate.</summary>
+    void SortByStart(List<Sequence> list)
+    {
+        int n = list.Count;
+        bool ordered = true;
+        for (int i = 1; i < n && ordered; i++) ordered = list[i - 1].Id < list[i].Id;
+        if (ordered) return;
+        if (dueKeys.Length < n) dueKeys = new long[Math.Max(n, dueKeys.Length * 2)];
+        for (int i = 0; i < n; i++) dueKeys[i] = list[i].Id;
+        dueKeys.AsSpan(0, n).Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
+    }
+
+    /// <summary>Drops cancelled calls and those of destroyed owners, and keeps them for reuse.</summary>
+    void SweepDelayed()
+    {
+        int kept = 0;
+        for (int i = 0; i < delayed.Count; i++)
+        {
+            var call = delayed[i];
+            if (call.Cancelled || call.Owner!.IsDestroyed) { call.Clear(); freeCalls.Push(call); }
+            else delayed[kept++] = call;
+        }
+        delayed.RemoveRange(kept, delayed.Count - kept);
     }
 
     static MethodInfo? Operation(Type type, string name)
@@ -309,7 +343,7 @@ public sealed class SequenceRunner
     {
         foreach (var call in delayed)
             if (call.Owner == owner && (operation == null || call.Operation == operation)) call.Cancelled = true;
-        if (!firing) delayed.RemoveAll(static c => c.Cancelled);
+        if (!firing) SweepDelayed();
     }
 
     internal bool IsInvoking(Component owner, string? operation)
@@ -328,27 +362,38 @@ public sealed class SequenceRunner
         for (int i = 0; i < count; i++)
         {
             var call = delayed[i];
-            if (call.Cancelled || call.Owner.IsDestroyed || time.TimeAsDouble < call.At - Epsilon) continue;
+            if (call.Cancelled || call.Owner!.IsDestroyed || time.TimeAsDouble < call.At - Epsilon) continue;
             var saved = ambientGame;
             call.At = Math.Max(call.At, time.PreviousTimeAsDouble);
             ambientGame = call.At;
             if (call.Interval >= 0) call.At += Math.Max(Seconds(call.Interval), 1e-6);
             else call.Cancelled = true;
             try { call.Action(); }
-            catch (Exception e) { loop.Log.Error($"{call.Owner.GetType().Name}.{call.Operation} failed: {e}"); }
+            catch (Exception e) { loop.Log.Error($"{call.Owner!.GetType().Name}.{call.Operation} failed: {e}"); }
             finally { ambientGame = saved; }
         }
         firing = false;
-        delayed.RemoveAll(static c => c.Cancelled || c.Owner.IsDestroyed);
+        SweepDelayed();
     }
 
-    sealed class DelayedCall(Component owner, string operation, Action action, double at, float interval)
+    sealed class DelayedCall
     {
-        public Component Owner { get; } = owner;
-        public string Operation { get; } = operation;
-        public Action Action { get; } = action;
-        public double At { get; set; } = at;
-        public float Interval { get; } = interval;
-        public bool Cancelled { get; set; }
+        public Component? Owner;
+        public string? Operation;
+        public Action Action = static () => { };
+        public double At;
+        public float Interval;
+        public bool Cancelled;
+
+        public void Set(Component owner, string operation, Action action, double at, float interval)
+        {
+            (Owner, Operation, Action, At, Interval, Cancelled) = (owner, operation, action, at, interval, false);
+        }
+
+        public void Clear()
+        {
+            (Owner, Operation, Action) = (null, null, static () => { });
+            Cancelled = true;
+        }
     }
 }

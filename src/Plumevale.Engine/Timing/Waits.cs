@@ -5,14 +5,20 @@ public sealed class WaitForSeconds(float seconds)
 {
     static readonly Dictionary<float, WaitForSeconds> cache = new();
 
-    public float Seconds { get; } = seconds;
+    /// <summary>Read when the wait begins, so a loop may keep one wait of its own and change its length.</summary>
+    public float Seconds { get; set; } = seconds;
 
-    /// <summary>A shared wait of this length, so loops whose interval changes allocate nothing per wait.</summary>
+    /// <summary>
+    /// A shared wait of this fixed length. Loops whose interval drifts through many values keep a
+    /// wait of their own instead; past a few hundred lengths this stops caching.
+    /// </summary>
     public static WaitForSeconds Of(float seconds)
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(seconds, out var wait)) cache[seconds] = wait = new WaitForSeconds(seconds);
+            if (cache.TryGetValue(seconds, out var wait)) return wait;
+            wait = new WaitForSeconds(seconds);
+            if (cache.Count < 256) cache[seconds] = wait;
             return wait;
         }
     }

@@ -32,9 +32,11 @@ public sealed class Button : Component
 
     void Run(List<Action> list)
     {
-        if (list.Count == 0) return;
-        foreach (var h in list.ToArray())
+        // By index over the handlers there were when it began: no copy, so a click allocates nothing.
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
         {
+            var h = list[i];
             try { h(); }
             catch (Exception e) { Log.Error($"button {Name} handler failed: {e}"); }
         }

@@ -145,9 +145,12 @@ public sealed partial class RingMover : Component
 
     IEnumerator ScoreTicker()
     {
+        // Its own wait: the boost keeps changing the interval, and every new length would be a new object.
+        var tick = new WaitForSeconds(scoreIncTimer);
         while (true)
         {
-            yield return WaitForSeconds.Of(scoreIncTimer);
+            tick.Seconds = scoreIncTimer;
+            yield return tick;
             if (ropetouch.isfail || ropetouch.iscomplete) continue;
             score++;
             if (failscoretxt != null) failscoretxt.Content = NumberText.Of(score);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Plumevale.Engine;
 using Plumevale.Game.Core;
 
@@ -7,14 +6,14 @@ namespace Plumevale.Game.Level;
 /// <summary>Cherries fill the boost meter; a full meter offers five seconds in which nothing can fail.</summary>
 public sealed partial class ropetouch
 {
-    static readonly WaitForSeconds FiveSeconds = new(5f), HalfSecond = new(0.5f);
+    static readonly float[] BoostSpeeds = [2f, 3f, 15f, 20f];
 
     void BoostMeterStep()
     {
         if (boostval <= 7)
         {
             boostval++;
-            StartCoroutine(startanim());
+            startanim();
             boostSlider!.Value = boostval;
         }
         else
@@ -29,9 +28,7 @@ public sealed partial class ropetouch
     /// <summary>The boost button.</summary>
     public void BoostUP()
     {
-        Animator?[] anims = [birdanim, birdanim1, birdanim2, birdanim3];
-        float[] speeds = [2f, 3f, 15f, 20f];
-        if (birdindex is >= 0 and < 4 && anims[birdindex] is { } anim) anim.Speed = speeds[birdindex];
+        if (birdindex is >= 0 and < 4 && Bird(birdindex) is { } anim) anim.Speed = BoostSpeeds[birdindex];
         SoundMenager.PlayGated(SoundGame.boostbutton);
         if (boostSlider != null) boostSlider.Value = 0;
         boostval = 0;
@@ -47,27 +44,31 @@ public sealed partial class ropetouch
         }
         RingMover.scoreIncTimer *= 0.25f;
         PlayTween(mainboost);
-        StartCoroutine(sppedNormal());
+        Invoke(nameof(sppedNormal), 5f);
         if (!isfail && !iscomplete) boostplaying?.SetActive(true);
         boostBtn?.SetActive(false);
         PauseTween(slideranim);
     }
 
-    IEnumerator sppedNormal()
+    Animator? Bird(int index) => index switch { 0 => birdanim, 1 => birdanim1, 2 => birdanim2, _ => birdanim3 };
+
+    /// <summary>Five seconds after the boost: back to normal speed.</summary>
+    public void sppedNormal()
     {
-        yield return FiveSeconds;
         RingMover.scoreIncTimer *= 3f;
-        foreach (var anim in new[] { birdanim, birdanim1, birdanim2, birdanim3 })
-            if (anim != null) anim.Speed = 1f;
+        for (int i = 0; i < 4; i++)
+            if (Bird(i) is { } anim) anim.Speed = 1f;
         nofailwhenboost = false;
         PauseTween(mainboost);
         boostplaying?.SetActive(false);
     }
 
-    IEnumerator startanim()
+    /// <summary>The meter's tween plays for half a second per cherry.</summary>
+    void startanim()
     {
         PlayTween(slideranim);
-        yield return HalfSecond;
-        PauseTween(slideranim);
+        Invoke(nameof(stopSliderAnim), 0.5f);
     }
+
+    public void stopSliderAnim() => PauseTween(slideranim);
 }
