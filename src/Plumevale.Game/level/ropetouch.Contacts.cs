@@ -142,19 +142,16 @@ public sealed partial class ropetouch
     /// <summary>A rope or spike touch: one health, or the fail sequence when none is left.</summary>
     void CostlyContact()
     {
-        if (health > 0)
+        // A boost makes touches free; so does the end of the run: past the end marker, or failed,
+        // a touch costs nothing and fails nothing.
+        bool free = nofailwhenboost || iscomplete || isfail;
+        if (!free && health > 0)
         {
-            if (!nofailwhenboost)
-            {
-                health--;
-                RestartTween(healthimg);
-                reload();
-            }
+            health--;
+            RestartTween(healthimg);
+            reload();
         }
-        else if (levelno != 1 && !nofailwhenboost)
-        {
-            fail();
-        }
+        else if (!free && levelno != 1) fail();
         if (HealthText != null) HealthText.Content = NumberText.Of(health);
     }
 

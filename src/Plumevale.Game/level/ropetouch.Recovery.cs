@@ -43,7 +43,8 @@ public sealed partial class ropetouch
     IEnumerator rr()
     {
         yield return ThreeSeconds;
-        if (!stoprope) shouldRopeMove = true;
+        // A run that ended or failed during the three seconds keeps its rope still.
+        if (!stoprope && !iscomplete && !isfail) shouldRopeMove = true;
         failDangerPanel?.SetActive(false);
         if (ringindex >= 0 && ringindex < rings.Length) rings[ringindex].SetActive(true);
         if (RingMover.rm != null) RingMover.rm.touch = true;

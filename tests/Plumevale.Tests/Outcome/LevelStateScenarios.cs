@@ -41,4 +41,74 @@ public sealed class LevelStateScenarios
         Assert.False(ropetouch.isfail);
         if (scene == "Level") Assert.False(run.Shown("completeEndLess"));
     }
+
+    /// <summary>The end marker met just after a hit, or a hit just after the end marker.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_end_marker_nothing_costs_health_and_nothing_restarts_the_rope(bool hitFirst)
+    {
+        using var run = new FailScenariosKit(3);
+        run.StartRun();
+        ropetouch.health = 2;
+        if (hitFirst) run.Touch();
+        var marker = run.Game.Find("ReposCube").GetComponent<RePositionRope>()!.compCube!;
+        marker.SetActive(true);
+        marker.Transform.Position = run.Donut.Transform.Position;
+        run.Game.Frames(1);
+        Assert.True(ropetouch.iscomplete);
+        int health = ropetouch.health;
+        var rope = run.Rope;
+
+        run.Touch();
+        run.Game.Advance(3.5);
+        Assert.Equal(health, ropetouch.health);
+        Assert.False(ropetouch.shouldRopeMove, "the hit recovery turned the rope back on during the story");
+        Assert.Equal(rope, run.Rope);
+
+        ropetouch.health = 0;
+        run.Touch();
+        run.MeetSpike();
+        run.Game.Advance(3);
+        Assert.False(ropetouch.isfail);
+        Assert.False(run.Shown("failpanel"));
+        Assert.Contains("game:LevelComplete3", run.Game.Analytics);
+        Assert.DoesNotContain("game:LevelFail3", run.Game.Analytics);
+    }
+
+    /// <summary>A fail during resume's 3-2-1, or under the pause panel and then resume.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fail_around_a_resume_runs_one_fail_sequence_and_the_rope_stays_stopped(bool duringCountdown)
+    {
+        using var run = new FailScenariosKit(0, g => g.Settings.SetInt(GameKeys.Totalcoins, 500));
+        run.StartRun();
+        run.Collect(20);
+        Pause(run);
+        if (duringCountdown)
+        {
+            Assert.True(run.Game.Click("resumebtn"));
+            run.Game.Advance(0.5);
+            run.Fail();
+        }
+        else
+        {
+            run.Game.Advance(0.5);
+            run.Fail();
+            Assert.True(run.Game.Click("resumebtn"));
+        }
+        var rope = run.Rope;
+        run.Game.Advance(2.5);
+        Assert.True(ropetouch.isfail, "the countdown brought a failed run back");
+        run.Touch();
+        run.Game.Advance(4);
+
+        Assert.Equal(1, Count(run.Game.SoundsPlayed, "gameover"));
+        Assert.Equal(1, run.Game.Analytics.Count(e => e.StartsWith("game:EndlessModeFailTime")));
+        Assert.Equal(520, run.Coins);
+        Assert.Equal(rope, run.Rope);
+        Assert.True(run.Shown("failpanel"));
+        Assert.False(ropetouch.shouldRopeMove);
+    }
 }
