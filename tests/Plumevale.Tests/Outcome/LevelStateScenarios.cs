@@ -111,4 +111,43 @@ public sealed class LevelStateScenarios
         Assert.True(run.Shown("failpanel"));
         Assert.False(ropetouch.shouldRopeMove);
     }
+
+    [Fact]
+    public void Arrow_keys_steer_only_where_a_press_would_reach_the_control_and_let_go_when_a_panel_opens()
+    {
+        using var run = new FailScenariosKit(3);
+        run.StartRun();
+        float x = run.Donut.Transform.Position.X;
+        var keys = run.Game.Loop.Input;
+
+        keys.SetKey(Key.Left, true);
+        run.Game.Frames(20);
+        Assert.True(run.Donut.Transform.Position.X < x, "the key steers in play");
+
+        // A panel opens while the key is held: steering lets go.
+        run.Hud.pause();
+        run.Game.Frames(2);
+        Assert.False(RingMover.rm!.touch);
+        x = run.Donut.Transform.Position.X;
+        run.Game.Advance(1);
+        Assert.Equal(x, run.Donut.Transform.Position.X);
+
+        // Pressed again while the panel is up: nothing.
+        keys.SetKey(Key.Left, false);
+        run.Game.Frames(2);
+        keys.SetKey(Key.A, true);
+        run.Game.Advance(1);
+        Assert.Equal(x, run.Donut.Transform.Position.X);
+        Assert.False(RingMover.rm!.touch);
+        keys.SetKey(Key.A, false);
+        run.Game.Frames(1);
+
+        // Resumed, the key steers again.
+        Assert.True(run.Game.Click("resumebtn"));
+        keys.SetKey(Key.Left, true);
+        run.Game.Frames(20);
+        Assert.True(run.Donut.Transform.Position.X < x, "the key steers after resume");
+        keys.SetKey(Key.Left, false);
+        run.Game.Frames(1);
+    }
 }
