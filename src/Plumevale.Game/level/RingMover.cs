@@ -148,7 +148,7 @@ public sealed partial class RingMover : Component
         while (true)
         {
             yield return WaitForSeconds.Of(scoreIncTimer);
-            if (ropetouch.isfail || ropetouch.iscomplete) continue;
+            if (ropetouch.isfail || ropetouch.iscomplete || GameManager.Paused) continue;
             score++;
             if (failscoretxt != null) failscoretxt.Content = NumberText.Of(score);
             if (completescoretxt != null) completescoretxt.Content = NumberText.Of(score);

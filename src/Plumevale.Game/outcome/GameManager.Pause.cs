@@ -73,6 +73,9 @@ public sealed partial class GameManager
 
     static bool PlayOver => ropetouch.isfail || ropetouch.iscomplete;
 
+    /// <summary>The pause panel holds the game: nothing but resume sets the rope going, nothing scores.</summary>
+    public static bool Paused => instance is { pausepanel.ActiveSelf: true };
+
     /// <summary>A pause during the countdown ends it; the next resume counts afresh.</summary>
     void StopCountdown()
     {

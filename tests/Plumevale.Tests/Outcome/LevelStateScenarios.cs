@@ -150,4 +150,30 @@ public sealed class LevelStateScenarios
         keys.SetKey(Key.Left, false);
         run.Game.Frames(1);
     }
+
+    [Fact]
+    public void The_top_up_panel_over_the_pause_panel_right_after_a_hit_keeps_the_rope_and_the_score_still()
+    {
+        using var run = new FailScenariosKit(3);
+        run.StartRun();
+        ropetouch.health = 1;
+        run.Touch();
+        Assert.True(run.Shown("failDangerPanel"));
+        Pause(run);
+        Assert.True(run.Game.Click("coinplusbtn"));
+        Assert.Equal(1f, run.Game.Time.TimeScale);
+        var rope = run.Rope;
+        int score = RingMover.score;
+
+        run.Game.Advance(4);
+        Assert.Equal(rope, run.Rope);
+        Assert.Equal(score, RingMover.score);
+        Assert.False(ropetouch.shouldRopeMove);
+
+        Assert.True(run.Game.Click("stickplusbackbtn"));
+        Assert.True(run.Game.Click("resumebtn"));
+        run.Game.Advance(2.2);
+        Assert.True(ropetouch.shouldRopeMove, "resume brings the rope back");
+        Assert.NotEqual(rope, run.Rope);
+    }
 }
