@@ -176,4 +176,44 @@ public sealed class LevelStateScenarios
         Assert.True(ropetouch.shouldRopeMove, "resume brings the rope back");
         Assert.NotEqual(rope, run.Rope);
     }
+
+    /// <summary>The double-coins advert closed early, then another advert or leaving the level.</summary>
+    [Theory]
+    [InlineData("coin advert", 610, false)]
+    [InlineData("coin advert", 610, true)]
+    [InlineData("failretrybtn", 510, false)]
+    [InlineData("failhomebtn", 510, false)]
+    public void An_advert_closed_early_leaves_no_request_that_a_later_advert_or_leaving_can_pay(string then, int coins, bool rewardedInterstitials)
+    {
+        using var run = new FailScenariosKit(0, g =>
+        {
+            g.Settings.SetInt(GameKeys.Totalcoins, 500);
+            // Only the rewarded interstitial format, when asked for.
+            g.AdSettings.RewardedFill = !rewardedInterstitials;
+        });
+        run.StartRun();
+        run.Collect(10);
+        run.FailAndOpenPanel();
+        Assert.Equal(510, run.Coins);
+        Assert.True(run.Game.Click("doublecoinbtn"));
+        run.Game.CloseAdEarly();
+        run.Game.Advance(1);
+        Assert.Equal(510, run.Coins);
+
+        if (then == "coin advert")
+        {
+            Assert.True(run.Game.Click("coinplusbtn"));
+            Assert.True(run.Game.Click("get100coinsbtn"));
+            run.Game.WatchAdToEnd();
+            run.Game.Advance(3);
+        }
+        else
+        {
+            var before = run.Hoop;
+            Assert.True(run.Game.Click(then));
+            run.Game.AdvanceUntil(() => ropetouch.instance != before || run.Game.ActiveScene != "Level", 5, "the scene left");
+            run.Game.Advance(1);
+        }
+        Assert.Equal(coins, run.Coins);
+    }
 }
