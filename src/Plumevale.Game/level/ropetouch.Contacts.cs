@@ -10,9 +10,16 @@ public sealed partial class ropetouch
 {
     protected override void OnTriggerEnter(Collider other) => OnContact(other);
 
+    /// <summary>The level is being left: its last frames must not write the state the next level starts from.</summary>
+    bool contactsEnded;
+
+    /// <summary>Called by every way out of the level, as it resets the run's flags.</summary>
+    public void EndContacts() => contactsEnded = true;
+
     /// <summary>One contact, handled as one guarded block: a failure abandons the rest of this contact only.</summary>
     public void OnContact(Collider other)
     {
+        if (contactsEnded) return;
         try { Dispatch(other.GameObject); }
         catch (Exception) { }
     }

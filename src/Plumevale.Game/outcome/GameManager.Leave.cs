@@ -29,8 +29,15 @@ public sealed partial class GameManager
         HideTopBar();
     }
 
+    /// <summary>
+    /// Every way out: the hoop's contacts end now, so a piece of rope met while the next scene
+    /// loads cannot fail the run the flags were just reset for.
+    /// </summary>
+    static void EndLevelContacts() => ropetouch.instance?.EndContacts();
+
     void LeaveForMainMenu()
     {
+        EndLevelContacts();
         SoundMenager.Singlton?.StopSound(SoundGame.endingstory);
         Time.TimeScale = 1f;
         gamestarted = false;
@@ -71,6 +78,7 @@ public sealed partial class GameManager
 
     IEnumerator restartLevel()
     {
+        EndLevelContacts();
         resetvalues();
         CancelInvoke(nameof(callPanelAds));
         var load = SceneLoading.Load(Scenes, scene1);
@@ -109,6 +117,7 @@ public sealed partial class GameManager
     /// <summary>To the selection screen.</summary>
     public void next()
     {
+        EndLevelContacts();
         SoundMenager.PlayGated(SoundGame.Button);
         HideTopBar();
         ropetouch.nofailwhenboost = false;

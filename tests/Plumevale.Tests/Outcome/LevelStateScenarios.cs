@@ -216,4 +216,31 @@ public sealed class LevelStateScenarios
         }
         Assert.Equal(coins, run.Coins);
     }
+
+    [Theory]
+    [InlineData("failretrybtn")]
+    [InlineData("failhomebtn")]
+    public void A_rope_piece_met_in_the_frame_after_leaving_the_fail_panel_does_not_reach_the_next_run(string button)
+    {
+        using var run = new FailScenariosKit(3);
+        run.StartRun();
+        run.FailAndOpenPanel();
+        var before = run.Hoop;
+        var piece = run.RopePieces()[0];
+        Assert.True(run.Game.Click(button));
+        // Still in the old scene for a frame: a rope piece comes into the hoop.
+        run.Donut.Transform.Position = piece.Transform.Position + new Vector3(LevelSizes.HoopRadius, 0, 0);
+        run.Game.AdvanceUntil(() => ropetouch.instance != before || run.Game.ActiveScene != "Level", 5, "the scene left");
+        Assert.False(ropetouch.isfail);
+        Assert.False(ropetouch.iscomplete);
+        Assert.False(GameManager.gamestarted);
+        if (button != "failretrybtn") return;
+
+        run.Game.Frames(2);
+        var rope = run.Rope;
+        Assert.True(run.Game.Click("touchbtn"));
+        run.Donut.Transform.Position = new Vector3(50, 0, 0);
+        run.Game.Advance(1);
+        Assert.NotEqual(rope, run.Rope);
+    }
 }
