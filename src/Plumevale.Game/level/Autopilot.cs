@@ -95,15 +95,7 @@ public sealed class Autopilot
         return false;
     }
 
-    /// <summary>A press at the widget's middle would land on it, not on something drawn over it.</summary>
-    static bool Reaches(GameLoop loop, GameObject widget)
-    {
-        var rect = widget.GetComponent<UiRect>();
-        if (rect == null) return false;
-        for (var t = loop.Ui.HitTest(rect.ScaledRect.Center)?.Transform; t != null; t = t.Parent)
-            if (t.GameObject == widget) return true;
-        return false;
-    }
+    static bool Reaches(GameLoop loop, GameObject widget) => PanelCover.Reaches(loop, widget);
 
     void Click(GameLoop loop, GameObject widget)
     {

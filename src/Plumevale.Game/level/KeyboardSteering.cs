@@ -45,23 +45,8 @@ public sealed class KeyboardSteering : Component
         Loop.Input.SetVirtualPointer(pointer);
     }
 
-    /// <summary>A press on the control's middle would land on it: shown, switched on and not covered.</summary>
     bool PressWouldReach() =>
-        control is { ActiveInHierarchy: true } && button != null && button.IsInteractableInHierarchy && HitsControl(WidgetAtMiddle());
+        control is { ActiveInHierarchy: true } && button != null && button.IsInteractableInHierarchy && PanelCover.Reaches(Loop, control);
 
-    /// <summary>Something other than the control takes presses at its middle (a hidden control with nothing over it is not covered).</summary>
-    bool Covered() => WidgetAtMiddle() is { } hit && !HitsControl(hit);
-
-    UiRect? WidgetAtMiddle()
-    {
-        var rect = control?.GetComponent<UiRect>();
-        return rect == null ? null : Loop.Ui.HitTest(rect.ScaledRect.Center);
-    }
-
-    bool HitsControl(UiRect? hit)
-    {
-        for (var t = hit?.Transform; t != null; t = t.Parent)
-            if (t.GameObject == control) return true;
-        return false;
-    }
+    bool Covered() => control != null && PanelCover.Covers(Loop, control);
 }

@@ -66,7 +66,9 @@ public sealed partial class RingMover : Component
 
     protected override void Update()
     {
-        if (touch && !ropetouch.isfail) decidemovment();
+        // A panel over the steering control holds the game: a finger kept down from before, or
+        // steering switched back on behind it, must not move the hoop.
+        if (touch && !ropetouch.isfail && !(touchbtn != null && PanelCover.Covers(Loop, touchbtn))) decidemovment();
     }
 
     /// <summary>The pointer's world point at the depth of the camera's distance from z = 0.</summary>

@@ -4,6 +4,7 @@ using Plumevale.Game.Core;
 using Plumevale.Game.Level;
 using Plumevale.Game.Outcome;
 using Plumevale.Game.Scenes.Level;
+using Plumevale.Tests.Level;
 
 namespace Plumevale.Tests.Outcome;
 
@@ -242,5 +243,23 @@ public sealed class LevelStateScenarios
         run.Donut.Transform.Position = new Vector3(50, 0, 0);
         run.Game.Advance(1);
         Assert.NotEqual(rope, run.Rope);
+    }
+
+    /// <summary>A finger kept down on the steering control while a panel opens over it.</summary>
+    [Theory]
+    [InlineData("completeEndLess")]
+    [InlineData("pausepanel")]
+    public void A_finger_held_through_a_panel_steers_nothing_behind_it(string panel)
+    {
+        using var run = new GameplayScenariosKit(0);
+        run.Game.Settings.SetInt(GameKeys.Challange, 1);
+        run.Game.Settings.SetInt(GameKeys.ChallangeDiamond, 1);
+        run.Hold();
+        Assert.NotEqual(0f, run.Slide(-10, 0, 10));
+        if (panel == "completeEndLess") run.Catch("diamondsParent");
+        else GameManager.instance!.pause();
+        Assert.True(run.Shown(panel));
+        Assert.Equal(0f, run.Slide(-10, 0, 60));
+        Assert.Equal(1, ropetouch.health);
     }
 }
