@@ -13,8 +13,16 @@ public sealed partial class ropetouch
     /// <summary>The level is being left: its last frames must not write the state the next level starts from.</summary>
     bool contactsEnded;
 
-    /// <summary>Called by every way out of the level, as it resets the run's flags.</summary>
-    public void EndContacts() => contactsEnded = true;
+    /// <summary>
+    /// Called by every way out of the level, as it resets the run's flags: no more contacts, and
+    /// the hoop's timed steps (recovery, fail panel, count-ups) end here rather than with the scene.
+    /// </summary>
+    public void EndContacts()
+    {
+        contactsEnded = true;
+        StopAllCoroutines();
+        CancelInvoke();
+    }
 
     /// <summary>One contact, handled as one guarded block: a failure abandons the rest of this contact only.</summary>
     public void OnContact(Collider other)

@@ -30,10 +30,15 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Every way out: the hoop's contacts end now, so a piece of rope met while the next scene
-    /// loads cannot fail the run the flags were just reset for.
+    /// Every way out: the hoop's contacts and the run's timed steps end now, so nothing the old
+    /// scene does while the next one loads (a piece of rope met, a score tick) reaches the run
+    /// whose flags were just reset.
     /// </summary>
-    static void EndLevelContacts() => ropetouch.instance?.EndContacts();
+    static void EndLevelContacts()
+    {
+        ropetouch.instance?.EndContacts();
+        RingMover.rm?.StopAllCoroutines();
+    }
 
     void LeaveForMainMenu()
     {

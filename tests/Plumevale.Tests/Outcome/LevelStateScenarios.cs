@@ -221,13 +221,15 @@ public sealed class LevelStateScenarios
     [Theory]
     [InlineData("failretrybtn")]
     [InlineData("failhomebtn")]
-    public void A_rope_piece_met_in_the_frame_after_leaving_the_fail_panel_does_not_reach_the_next_run(string button)
+    public void Nothing_the_old_scene_does_while_the_next_one_loads_reaches_the_next_run(string button)
     {
         using var run = new FailScenariosKit(3);
         run.StartRun();
         run.FailAndOpenPanel();
         var before = run.Hoop;
         var piece = run.RopePieces()[0];
+        RingMover.scoreIncTimer = 0.001f; // the score ticker comes round every frame
+        run.Game.Advance(0.6);
         Assert.True(run.Game.Click(button));
         // Still in the old scene for a frame: a rope piece comes into the hoop.
         run.Donut.Transform.Position = piece.Transform.Position + new Vector3(LevelSizes.HoopRadius, 0, 0);
@@ -235,6 +237,7 @@ public sealed class LevelStateScenarios
         Assert.False(ropetouch.isfail);
         Assert.False(ropetouch.iscomplete);
         Assert.False(GameManager.gamestarted);
+        Assert.Equal(0, RingMover.score);
         if (button != "failretrybtn") return;
 
         run.Game.Frames(2);
