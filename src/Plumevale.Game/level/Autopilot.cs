@@ -82,20 +82,18 @@ public sealed class Autopilot
             // Rewarded adverts offer "Skip" until they are watched; interstitials open their close button at the end.
             var close = adClose!.GetComponent<Button>();
             string? label = adClose.GetComponentInChildren<Text>()?.Content;
-            if (close is { Interactable: true } && label == "Close" && Reaches(loop, adClose)) Click(loop, adClose);
+            if (close is { Interactable: true } && label == "Close" && PanelCover.Reaches(loop, adClose)) Click(loop, adClose);
             return true;
         }
         foreach (var button in goOn)
         {
-            if (!Shown(button) || button.GetComponent<Button>() is not { } b || !b.IsInteractableInHierarchy || !Reaches(loop, button)) continue;
+            if (!Shown(button) || button.GetComponent<Button>() is not { } b || !b.IsInteractableInHierarchy || !PanelCover.Reaches(loop, button)) continue;
             Release(input);
             Click(loop, button);
             return true;
         }
         return false;
     }
-
-    static bool Reaches(GameLoop loop, GameObject widget) => PanelCover.Reaches(loop, widget);
 
     void Click(GameLoop loop, GameObject widget)
     {

@@ -34,7 +34,7 @@ public sealed partial class GameManager
     /// scene does while the next one loads (a piece of rope met, a score tick) reaches the run
     /// whose flags were just reset.
     /// </summary>
-    static void EndLevelContacts()
+    static void EndLevelPlay()
     {
         ropetouch.instance?.EndContacts();
         RingMover.rm?.StopAllCoroutines();
@@ -42,7 +42,7 @@ public sealed partial class GameManager
 
     void LeaveForMainMenu()
     {
-        EndLevelContacts();
+        EndLevelPlay();
         SoundMenager.Singlton?.StopSound(SoundGame.endingstory);
         Time.TimeScale = 1f;
         gamestarted = false;
@@ -83,7 +83,7 @@ public sealed partial class GameManager
 
     IEnumerator restartLevel()
     {
-        EndLevelContacts();
+        EndLevelPlay();
         resetvalues();
         CancelInvoke(nameof(callPanelAds));
         var load = SceneLoading.Load(Scenes, scene1);
@@ -122,7 +122,7 @@ public sealed partial class GameManager
     /// <summary>To the selection screen.</summary>
     public void next()
     {
-        EndLevelContacts();
+        EndLevelPlay();
         SoundMenager.PlayGated(SoundGame.Button);
         HideTopBar();
         ropetouch.nofailwhenboost = false;
