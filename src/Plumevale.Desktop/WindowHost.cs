@@ -84,7 +84,7 @@ sealed class WindowHost : IDisposable
         var clock = Stopwatch.StartNew();
         double last = 0;
         bool first = true;
-        var autopilot = options.Autoplay ? new Game.Level.Autopilot() : null;
+        var autopilot = options.Autoplay ? new Game.Level.Autopilot { PlaysOn = true } : null;
         while (!Raylib.WindowShouldClose())
         {
             double now = clock.Elapsed.TotalSeconds;

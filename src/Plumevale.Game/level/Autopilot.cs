@@ -7,10 +7,21 @@ namespace Plumevale.Game.Level;
 /// Plays a level the way a person at the screen would: it looks at where the rope, the items and
 /// the hoop are drawn, holds the steering control and slides the pointer, and presses the boost
 /// button when it lights up. It writes only the pointer; it never reads the game's own state.
+/// With <see cref="PlaysOn"/> it also goes on from one run to the next as a player would: it
+/// watches a full-screen advert to its end and closes it, and presses the button that continues
+/// (the gift's OK, "later" on the rate-us prompt, the next level, retry after a fail).
 /// Call <see cref="BeforeFrame"/> before each frame.
 /// </summary>
 public sealed class Autopilot
 {
+    /// <summary>The panel buttons that go on, in the order they are looked for.</summary>
+    static readonly string[] GoOnButtons = ["okbtnreward", "backfromrateus", "continuebtn", "nextbtn", "failretrybtn", "challengeretrybtn"];
+    readonly List<GameObject> goOn = new();
+    GameObject? adClose;
+
+    /// <summary>Goes on past adverts and panels instead of stopping at them (the window's --autoplay).</summary>
+    public bool PlaysOn { get; init; }
+
     const float SafeShift = 0.08f, SpikeShift = 0.05f, Deadband = 0.005f, PixelsPerFrame = 3f, LookAhead = 0.15f;
     readonly List<GameObject> seen = new();
     Scene? scene;
@@ -25,11 +36,6 @@ public sealed class Autopilot
     {
         var input = loop.Input;
         if (loop.Scenes.Active != scene) Look(loop);
-        if (donut == null || camera == null || steering == null)
-        {
-            Release(input);
-            return;
-        }
         if (clickFrames > 0)
         {
             // A click takes two frames: down over the button, then up.
@@ -37,6 +43,12 @@ public sealed class Autopilot
             input.SetButton(0, clickFrames == 2);
             clickFrames--;
             if (clickFrames == 0) down = false;
+            return;
+        }
+        if (PlaysOn && GoOn(loop, input)) return;
+        if (donut == null || camera == null || steering == null)
+        {
+            Release(input);
             return;
         }
         if (Shown(boostBtn))
@@ -60,6 +72,35 @@ public sealed class Autopilot
 
     static bool Shown(GameObject? obj) => obj is { ActiveInHierarchy: true };
 
+    /// <summary>An advert on screen is watched to its end and closed; a panel's way on is pressed. True while one of them has the screen.</summary>
+    bool GoOn(GameLoop loop, InputState input)
+    {
+        if (!adClose.IsAlive()) adClose = loop.Objects.FindByName("AdCloseButton");
+        if (Shown(adClose))
+        {
+            Release(input);
+            // Rewarded adverts offer "Skip" until they are watched; interstitials open their close button at the end.
+            var close = adClose!.GetComponent<Button>();
+            string? label = adClose.GetComponentInChildren<Text>()?.Content;
+            if (close is { Interactable: true } && label == "Close" && PanelCover.Reaches(loop, adClose)) Click(loop, adClose);
+            return true;
+        }
+        foreach (var button in goOn)
+        {
+            if (!Shown(button) || button.GetComponent<Button>() is not { } b || !b.IsInteractableInHierarchy || !PanelCover.Reaches(loop, button)) continue;
+            Release(input);
+            Click(loop, button);
+            return true;
+        }
+        return false;
+    }
+
+    void Click(GameLoop loop, GameObject widget)
+    {
+        clickAt = loop.Screen.FromCanvas(widget.GetComponent<UiRect>()!.ScaledRect.Center);
+        clickFrames = 2;
+    }
+
     void Look(GameLoop loop)
     {
         scene = loop.Scenes.Active;
@@ -69,6 +110,10 @@ public sealed class Autopilot
         touchtutorial = loop.Objects.FindByName("touchtutorial");
         touchtutorial1 = loop.Objects.FindByName("touchtutorial1");
         camera = loop.Objects.FindByName("Main Camera")?.GetComponent<Camera>();
+        goOn.Clear();
+        if (PlaysOn)
+            foreach (var name in GoOnButtons)
+                if (loop.Objects.FindByName(name) is { } button) goOn.Add(button);
         down = false;
     }
 

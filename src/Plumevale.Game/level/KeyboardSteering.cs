@@ -5,7 +5,8 @@ namespace Plumevale.Game.Level;
 
 /// <summary>
 /// The arrow keys (or A and D) steer as a finger would: they hold the steering control down and
-/// slide a virtual pointer sideways, so the same rules apply to keys and to the mouse.
+/// slide a virtual pointer sideways, so the same rules apply to keys and to the mouse. Any host
+/// input mapped to these keys (a gamepad's stick or d-pad) steers the same way.
 /// </summary>
 public sealed class KeyboardSteering : Component
 {
@@ -20,15 +21,17 @@ public sealed class KeyboardSteering : Component
     {
         button ??= control?.GetComponent<Button>();
         int dir = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
-        if (dir != 0 && !holding && control is { ActiveInHierarchy: true } && button != null && button.IsInteractableInHierarchy)
+        if (dir != 0 && !holding && PressWouldReach())
         {
             holding = true;
             pointer = new Vector2(Loop.Screen.Width / 2f, Loop.Screen.Height * 0.8f);
             Loop.Input.SetVirtualPointer(pointer);
-            button.Press();
+            button!.Press();
         }
-        else if (holding && dir == 0)
+        else if (holding && (dir == 0 || Covered()))
         {
+            // A panel that opens over the control takes it from the keys, as it would from a finger
+            // pressing there now; holding on, the keys would steer the hoop behind the panel.
             holding = false;
             button?.Release();
         }
@@ -41,4 +44,9 @@ public sealed class KeyboardSteering : Component
         else pointer = new Vector2(next, pointer.Y);
         Loop.Input.SetVirtualPointer(pointer);
     }
+
+    bool PressWouldReach() =>
+        control is { ActiveInHierarchy: true } && button != null && button.IsInteractableInHierarchy && PanelCover.Reaches(Loop, control);
+
+    bool Covered() => control != null && PanelCover.Covers(Loop, control);
 }

@@ -66,7 +66,9 @@ public sealed partial class RingMover : Component
 
     protected override void Update()
     {
-        if (touch && !ropetouch.isfail) decidemovment();
+        // A panel over the steering control holds the game: a finger kept down from before, or
+        // steering switched back on behind it, must not move the hoop.
+        if (touch && !ropetouch.isfail && !(touchbtn != null && PanelCover.Covers(Loop, touchbtn))) decidemovment();
     }
 
     /// <summary>The pointer's world point at the depth of the camera's distance from z = 0.</summary>
@@ -151,7 +153,7 @@ public sealed partial class RingMover : Component
         {
             tick.Seconds = scoreIncTimer;
             yield return tick;
-            if (ropetouch.isfail || ropetouch.iscomplete) continue;
+            if (ropetouch.isfail || ropetouch.iscomplete || GameManager.Paused) continue;
             score++;
             if (failscoretxt != null) failscoretxt.Content = NumberText.Of(score);
             if (completescoretxt != null) completescoretxt.Content = NumberText.Of(score);

@@ -10,9 +10,24 @@ public sealed partial class ropetouch
 {
     protected override void OnTriggerEnter(Collider other) => OnContact(other);
 
+    /// <summary>The level is being left: its last frames must not write the state the next level starts from.</summary>
+    bool contactsEnded;
+
+    /// <summary>
+    /// Called by every way out of the level, as it resets the run's flags: no more contacts, and
+    /// the hoop's timed steps (recovery, fail panel, count-ups) end here rather than with the scene.
+    /// </summary>
+    public void EndContacts()
+    {
+        contactsEnded = true;
+        StopAllCoroutines();
+        CancelInvoke();
+    }
+
     /// <summary>One contact, handled as one guarded block: a failure abandons the rest of this contact only.</summary>
     public void OnContact(Collider other)
     {
+        if (contactsEnded) return;
         try { Dispatch(other.GameObject); }
         catch (Exception) { }
     }
@@ -142,19 +157,16 @@ public sealed partial class ropetouch
     /// <summary>A rope or spike touch: one health, or the fail sequence when none is left.</summary>
     void CostlyContact()
     {
-        if (health > 0)
+        // A boost makes touches free; so does the end of the run: past the end marker, or failed,
+        // a touch costs nothing and fails nothing.
+        bool free = nofailwhenboost || iscomplete || isfail;
+        if (!free && health > 0)
         {
-            if (!nofailwhenboost)
-            {
-                health--;
-                RestartTween(healthimg);
-                reload();
-            }
+            health--;
+            RestartTween(healthimg);
+            reload();
         }
-        else if (levelno != 1 && !nofailwhenboost)
-        {
-            fail();
-        }
+        else if (!free && levelno != 1) fail();
         if (HealthText != null) HealthText.Content = NumberText.Of(health);
     }
 

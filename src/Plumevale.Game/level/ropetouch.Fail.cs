@@ -336,6 +336,16 @@ public sealed partial class ropetouch : IRewardScreen
         Adtext?.SetActive(true);
     }
 
+    /// <summary>
+    /// The advert was closed before its end: neither request stays behind for a later advert, or
+    /// leaving the panel, to pay. The double-coins press guard stays as it is.
+    /// </summary>
+    public void RewardForfeited()
+    {
+        doublecoinbool = false;
+        respawnAd = false;
+    }
+
     /// <summary>The 3-2-1 display after a survived hit; the rope itself restarts at 3 s.</summary>
     public void countingGO() => StartCoroutine(CountAfterHit());
 

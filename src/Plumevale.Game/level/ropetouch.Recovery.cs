@@ -1,6 +1,7 @@
 using System.Collections;
 using Plumevale.Engine;
 using Plumevale.Game.Core;
+using Plumevale.Game.Outcome;
 
 namespace Plumevale.Game.Level;
 
@@ -43,7 +44,9 @@ public sealed partial class ropetouch
     IEnumerator rr()
     {
         yield return ThreeSeconds;
-        if (!stoprope) shouldRopeMove = true;
+        // A run that ended or failed during the three seconds keeps its rope still; under the pause
+        // panel (at full speed once "+" is open) only resume's countdown brings the rope back.
+        if (!stoprope && !iscomplete && !isfail && !GameManager.Paused) shouldRopeMove = true;
         failDangerPanel?.SetActive(false);
         if (ringindex >= 0 && ringindex < rings.Length) rings[ringindex].SetActive(true);
         if (RingMover.rm != null) RingMover.rm.touch = true;

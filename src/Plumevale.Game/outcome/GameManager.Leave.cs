@@ -29,8 +29,20 @@ public sealed partial class GameManager
         HideTopBar();
     }
 
+    /// <summary>
+    /// Every way out: the hoop's contacts and the run's timed steps end now, so nothing the old
+    /// scene does while the next one loads (a piece of rope met, a score tick) reaches the run
+    /// whose flags were just reset.
+    /// </summary>
+    static void EndLevelPlay()
+    {
+        ropetouch.instance?.EndContacts();
+        RingMover.rm?.StopAllCoroutines();
+    }
+
     void LeaveForMainMenu()
     {
+        EndLevelPlay();
         SoundMenager.Singlton?.StopSound(SoundGame.endingstory);
         Time.TimeScale = 1f;
         gamestarted = false;
@@ -71,6 +83,7 @@ public sealed partial class GameManager
 
     IEnumerator restartLevel()
     {
+        EndLevelPlay();
         resetvalues();
         CancelInvoke(nameof(callPanelAds));
         var load = SceneLoading.Load(Scenes, scene1);
@@ -109,6 +122,7 @@ public sealed partial class GameManager
     /// <summary>To the selection screen.</summary>
     public void next()
     {
+        EndLevelPlay();
         SoundMenager.PlayGated(SoundGame.Button);
         HideTopBar();
         ropetouch.nofailwhenboost = false;

@@ -65,9 +65,16 @@ public sealed partial class GameManager
         ropetouch.shouldRopeMove = false;
         coinplusbtn?.SetActive(false);
         StopCountdown();
+        // A run that failed or ended under the pause panel has its own panels to come; nothing to count in.
+        if (PlayOver) return;
         countingRun = StartCoroutine(counting());
         three?.SetActive(true);
     }
+
+    static bool PlayOver => ropetouch.isfail || ropetouch.iscomplete;
+
+    /// <summary>The pause panel holds the game: nothing but resume sets the rope going, nothing scores.</summary>
+    public static bool Paused => instance is { pausepanel.ActiveSelf: true };
 
     /// <summary>A pause during the countdown ends it; the next resume counts afresh.</summary>
     void StopCountdown()
@@ -96,6 +103,8 @@ public sealed partial class GameManager
     IEnumerator countdown()
     {
         yield return PointTwo;
+        // A fail during the count keeps the run failed: one fail sequence, the rope still.
+        if (PlayOver) yield break;
         ropetouch.shouldRopeMove = true;
         ropetouch.isfail = false;
     }

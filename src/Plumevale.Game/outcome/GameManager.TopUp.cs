@@ -112,6 +112,9 @@ public sealed partial class GameManager
         coinsAdWarning();
     }
 
+    /// <summary>The coin advert was closed before its end: the request goes; the offer stays locked until the scene is left.</summary>
+    public void RewardForfeited() => coinsAdGP = false;
+
     /// <summary>The coin advert paid: the coins are banked now, then counted up on screen.</summary>
     public void getcoinsafterAd()
     {

@@ -1,4 +1,6 @@
+using Plumevale.Game.Core;
 using Plumevale.Game.Level;
+using Plumevale.Game.Outcome;
 using Plumevale.Game.Scenes.Level;
 using Plumevale.Testing;
 using Xunit.Abstractions;
@@ -68,5 +70,56 @@ public sealed class GameplayScenariosAutopilot(ITestOutputHelper output)
         Assert.False(ropetouch.isfail);
         Assert.True(start.Z - run.RopeAt.Z > 100, "the rope kept coming");
         Assert.True(run.Rope.speed > LevelTuning.speeds[0]);
+    }
+
+    /// <summary>The window's autopilot goes on by itself: adverts watched and closed, the panels' buttons pressed.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_autopilot_that_plays_on_watches_the_adverts_and_goes_on_to_the_next_level(int level)
+    {
+        using var run = new GameplayScenariosKit(level, startScene: "MainMenu");
+        run.Game.AdSettings.InterstitialFill = true;
+        var pilot = new Autopilot { PlaysOn = true };
+        int adverts = 0;
+        bool open = false;
+        run.Game.AdvanceUntil(() =>
+        {
+            pilot.BeforeFrame(run.Game.Loop);
+            bool now = run.Game.Ads.Overlay is { IsOpen: true };
+            if (now && !open) adverts++;
+            open = now;
+            return ropetouch.levelno == level + 1 && GameManager.gamestarted;
+        }, 150, "the next level under way");
+        Assert.Equal(level, run.Setting(GameKeys.Unlock));
+        Assert.True(adverts >= 1, "an advert came up and was closed");
+        Assert.False(ropetouch.isfail);
+    }
+
+    [Fact]
+    public void The_autopilot_that_plays_on_retries_an_endless_run_after_a_fail()
+    {
+        using var run = new GameplayScenariosKit(0);
+        run.Game.AdSettings.InterstitialFill = true;
+        var pilot = new Autopilot { PlaysOn = true };
+        void Step()
+        {
+            pilot.BeforeFrame(run.Game.Loop);
+            run.Game.Frames(1);
+        }
+        for (int i = 0; i < 120; i++) Step();
+        Assert.True(GameManager.gamestarted);
+        ropetouch.health = 0;
+        var spike = run.Catch("SpikeParent");
+        run.Hoop.OnContact(spike.GetComponent<Plumevale.Engine.Collider>()!);
+        Assert.True(ropetouch.isfail);
+        var failed = run.Hoop;
+        run.Game.AdvanceUntil(() =>
+        {
+            pilot.BeforeFrame(run.Game.Loop);
+            return ropetouch.instance != failed && GameManager.gamestarted;
+        }, 30, "a new run under way");
+        Assert.False(ropetouch.isfail);
+        Assert.True(GameManager.isendless);
     }
 }

@@ -91,7 +91,7 @@ public sealed class FailScenariosAdverts
         else
         {
             Assert.Equal(254, run.Coins);
-            Assert.True(run.Hoop.doublecoinbool); // still asked for: leaving by retry or home banks the run again
+            Assert.False(run.Hoop.doublecoinbool); // nothing left asked for, that a later advert or leaving could pay
             Assert.True(run.Game.Click("doublecoinbtn"));
             Assert.False(run.AdvertOpen); // locked for the rest of the scene
             Assert.True(run.Shown("failcoinmoveimg"));

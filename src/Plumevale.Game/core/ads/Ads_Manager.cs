@@ -151,10 +151,16 @@ public sealed class Ads_Manager : Component
             RewardHandOff.GetReward_Failed();
             Print("HandleRewardedAdFailedToShow event received with message: " + m);
         };
-        ad.EarnedReward += StartRewardDelay;
+        bool earned = false;
+        ad.EarnedReward += () =>
+        {
+            earned = true;
+            StartRewardDelay();
+        };
         ad.Closed += () =>
         {
             Print("HandleRewardedAdClosed event received");
+            if (!earned) RewardHandOff.RewardForfeited();
             reqRewardedAdVideo = true;
             Guarded(RequestRewardedAd);
         };
@@ -177,6 +183,7 @@ public sealed class Ads_Manager : Component
             ad.Dismissed += () =>
             {
                 Print("Rewarded interstitial ad has dismissed presentation.");
+                if (!rewardedInterstitialEarned) RewardHandOff.RewardForfeited();
                 Guarded(RequestRewardedInterstitial);
             };
             ad.PaidEvent += () => Print("Rewarded interstitial ad has received a paid event.");
@@ -202,7 +209,7 @@ public sealed class Ads_Manager : Component
             {
                 var ad = rewardedInterstitialAd;
                 rewardedInterstitialAd = null;
-                ad.Show(StartRewardDelay);
+                ShowRewardedInterstitial(ad);
                 RequestRewardedInterstitial();
             }
             else if (interstitial is { IsLoaded: true })
@@ -223,8 +230,21 @@ public sealed class Ads_Manager : Component
         var ad = rewardedInterstitialAd;
         if (ad == null) return;
         rewardedInterstitialAd = null;
-        ad.Show(StartRewardDelay);
+        ShowRewardedInterstitial(ad);
     });
+
+    /// <summary>Whether the rewarded interstitial on screen has been watched to its reward.</summary>
+    bool rewardedInterstitialEarned;
+
+    void ShowRewardedInterstitial(IRewardedInterstitialAd ad)
+    {
+        rewardedInterstitialEarned = false;
+        ad.Show(() =>
+        {
+            rewardedInterstitialEarned = true;
+            StartRewardDelay();
+        });
+    }
 
     void StartRewardDelay() => StartCoroutine(RewardAfterDelay());
 

@@ -9,6 +9,8 @@ public interface IRewardScreen
     void GetReward();
     /// <summary>Clears the first pending request and shows its warning.</summary>
     void GetReward_Failed();
+    /// <summary>The advert was closed before its end: every request it was shown for is dropped, unpaid.</summary>
+    void RewardForfeited() { }
 }
 
 /// <summary>The screens the advert service pays, in the order it visits them.</summary>
@@ -32,6 +34,8 @@ public static class RewardHandOff
 
     public static void GetReward() => Visit(static s => s.GetReward());
     public static void GetReward_Failed() => Visit(static s => s.GetReward_Failed());
+    /// <summary>A rewarded advert closed unwatched: no request may be left for a later advert, or leaving a screen, to pay.</summary>
+    public static void RewardForfeited() => Visit(static s => s.RewardForfeited());
 
     static void Visit(Action<IRewardScreen> call)
     {

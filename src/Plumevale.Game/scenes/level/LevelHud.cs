@@ -123,6 +123,7 @@ public sealed class LevelHud
         Widgets.Label(challengeCard.Transform, "completeEndLessText", UiRect.Centered(0, -120, 820, 200), "CHALLENGE\nCOMPLETE!", 90, Palette.Hoop, Ink);
         h.completeEndLess = challenge.GameObject;
         h.completeEndLess.SetActive(false);
+        var challengeButtons = ChallengeButtons(challengeCard.Transform);
 
         var texts = new List<GameObject>();
         for (int day = 0; day <= 10; day++)
@@ -163,7 +164,22 @@ public sealed class LevelHud
             point = h.point,
             coinplusbtn = h.coinplusbtn,
         });
+        // The challenge freezes play; these are its ways out, each of which brings back full speed.
+        challengeButtons.Retry.AddListener(h.Manager.Restart);
+        challengeButtons.Levels.AddListener(h.Manager.next);
+        challengeButtons.Home.AddListener(h.Manager.home);
         return h;
+    }
+
+    static (Button Retry, Button Levels, Button Home) ChallengeButtons(Transform card)
+    {
+        var blue = Color.Hex("#3fa7ff");
+        var retry = Widgets.Button(card, "challengeretrybtn", UiRect.At(0.5f, 1f, -290, -70, 220, 170), Palette.Gold, "", 10, Color.White);
+        Widgets.Icon(retry.Transform, "challengeretryicon", HudArt.Retry(Palette.Gold), UiRect.Fill(30));
+        var levels = Widgets.Button(card, "challengelevelsbtn", UiRect.At(0.5f, 1f, 0, -70, 300, 170), Color.Hex("#38b24a"), "LEVELS", 60, Color.White);
+        var home = Widgets.Button(card, "challengehomebtn", UiRect.At(0.5f, 1f, 290, -70, 220, 170), blue, "", 10, Color.White);
+        Widgets.Icon(home.Transform, "challengehomeicon", HudArt.House(blue), UiRect.Fill(30));
+        return (retry, levels, home);
     }
 
     public void AssignTo(ropetouch t)
