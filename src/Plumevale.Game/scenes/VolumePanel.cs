@@ -10,15 +10,14 @@ namespace Plumevale.Game.Scenes;
 /// </summary>
 public static class VolumePanel
 {
-    public static GameObject Build(Transform canvas)
+    public static GameObject Build(Transform canvas, Action back)
     {
         var panel = Widgets.Panel(canvas, "volumepanel", UiRect.Fill(), Color.Hex("#1d143399"));
         var card = Widgets.Panel(panel.Transform, "volumecard", UiRect.Centered(0, 0, 900, 900), Color.Hex("#fff7e6"), 60);
         Widgets.Label(card.Transform, "volumetitle", UiRect.At(0.5f, 0f, 0, 50, 800, 120), "VOLUME", 90, Palette.Hoop, Palette.Ink);
         var music = SliderRow(card.Transform, "slide", "Music", 260);
         var effects = SliderRow(card.Transform, "slide1", "Sound", 450);
-        Widgets.Button(card.Transform, "volumeback", UiRect.At(0.5f, 1f, 0, -60, 360, 120), Palette.Hoop, "Back", 56, Color.White,
-            () => panel.GameObject.SetActive(false));
+        Widgets.Button(card.Transform, "volumeback", UiRect.At(0.5f, 1f, 0, -60, 360, 120), Palette.Hoop, "Back", 56, Color.White, back);
 
         var controls = new GameObject("VolumeControls");
         controls.AddComponent(new AudioSource { Clip = SoundLibrary.Get("buttonclick") });
