@@ -55,7 +55,7 @@ public sealed class Rewards : Component
     public bool dailyRewardd()
     {
         currentDiamond = Coins;
-        if (!DateTime.TryParse(Settings.GetString(GameKeys.PlayDate), Culture, DateTimeStyles.None, out var previous))
+        if (!TryReadDate(Settings.GetString(GameKeys.PlayDate), Culture, out var previous))
         {
             Log.Info($"daily check: unreadable PlayDate \"{Settings.GetString(GameKeys.PlayDate)}\"");
             return false;
@@ -174,6 +174,11 @@ public sealed class Rewards : Component
         StopCoroutine(counting);
         counting = null;
     }
+
+    /// <summary>Reads a date written with the culture's general form ("G"), or any form the culture reads.</summary>
+    public static bool TryReadDate(string text, CultureInfo culture, out DateTime date) =>
+        DateTime.TryParseExact(text, "G", culture, DateTimeStyles.None, out date)
+        || DateTime.TryParse(text, culture, DateTimeStyles.None, out date);
 
     int Coins
     {

@@ -20,7 +20,7 @@ public sealed class dailyRewardEndless : Component
     public void dailyRewardd()
     {
         var culture = PlumevaleGame.Platform.Culture;
-        if (!DateTime.TryParse(Settings.GetString(GameKeys.PlayDate), culture, DateTimeStyles.None, out var previous)) return;
+        if (!Rewards.TryReadDate(Settings.GetString(GameKeys.PlayDate), culture, out var previous)) return;
         var now = PlumevaleGame.Platform.Clock.Now;
         Settings.SetString(GameKeys.PlayDate, now.ToString("G", culture));
         day = Settings.GetInt(GameKeys.Day);

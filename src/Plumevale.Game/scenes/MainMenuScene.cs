@@ -25,7 +25,6 @@ public static class MainMenuScene
         AppServices.SoundBank();
 
         var canvas = Widgets.Canvas("Canvas").Transform;
-        var menuObject = new GameObject("MainMenuScript");
         var menu = new MainMenuScript
         {
             targetFrameRate = FrameRate,
@@ -46,7 +45,8 @@ public static class MainMenuScene
         MenuDailyPanel.Build(canvas, menu, rewards);
         MenuOverlays.Build(canvas, menu);
 
-        // Added last, so every field is in place when they are first enabled.
+        // Made last, so the volume controls have read the stored volumes when the menu starts.
+        var menuObject = new GameObject("MainMenuScript");
         menuObject.AddComponent(menu);
         menuObject.AddComponent(rewards);
     }
