@@ -92,11 +92,10 @@ public static class MenuArt
         .Line(new(0.32f, 0.5f), new(0.46f, 0.64f), 0.09f, Blue).Line(new(0.44f, 0.64f), new(0.7f, 0.34f), 0.09f, Blue);
 
     public static readonly Picture Speaker = new Picture("speaker")
-        .Rect(0.1f, 0.36f, 0.2f, 0.28f, Color.White, 0.2f)
-        .Polygon(Color.White, new(0.26f, 0.36f), new(0.56f, 0.1f), new(0.56f, 0.9f), new(0.26f, 0.64f))
-        .Ring(0.56f, 0.5f, 0.2f, 0.26f, Color.White).Rect(0.3f, 0.2f, 0.26f, 0.6f, Color.White)
-        .Ring(0.56f, 0.5f, 0.34f, 0.4f, Color.White).Rect(0.3f, 0.05f, 0.26f, 0.9f, Color.White)
-        .Polygon(Color.White, new(0.26f, 0.36f), new(0.56f, 0.1f), new(0.56f, 0.9f), new(0.26f, 0.64f));
+        .Rect(0.06f, 0.36f, 0.2f, 0.28f, Color.White, 0.2f)
+        .Polygon(Color.White, new(0.22f, 0.36f), new(0.52f, 0.12f), new(0.52f, 0.88f), new(0.22f, 0.64f))
+        .Line(new(0.64f, 0.36f), new(0.7f, 0.5f), 0.07f, Color.White).Line(new(0.7f, 0.5f), new(0.64f, 0.64f), 0.07f, Color.White)
+        .Line(new(0.78f, 0.22f), new(0.9f, 0.5f), 0.07f, Color.White).Line(new(0.9f, 0.5f), new(0.78f, 0.78f), 0.07f, Color.White);
 
     public static readonly Picture Door = new Picture("door")
         .Rect(0.22f, 0.06f, 0.5f, 0.88f, Color.White, 0.15f)

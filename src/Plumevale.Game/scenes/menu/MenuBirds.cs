@@ -50,13 +50,17 @@ public static class MenuBirds
         return p.Rect(0.0f, 0.28f, 1f, 0.12f, Color.Hex("#a06a3a"), 0.5f);
     }
 
+    static readonly Color EagleBrown = Color.Hex("#7a4b26"), EagleDark = Color.Hex("#5a3418");
+
     static readonly Picture EagleBody = new Picture("eagle")
-        .Polygon(Color.Hex("#6e4524"), new(0.1f, 0.95f), new(0.24f, 0.5f), new(0.76f, 0.5f), new(0.9f, 0.95f))
-        .Circle(0.5f, 0.36f, 0.3f, Color.White)
-        .Polygon(Color.White, new(0.24f, 0.5f), new(0.5f, 0.72f), new(0.76f, 0.5f))
-        .Polygon(Color.Hex("#ffc83d"), new(0.62f, 0.36f), new(0.98f, 0.44f), new(0.78f, 0.58f), new(0.62f, 0.5f))
-        .Polygon(Color.Hex("#6e4524"), new(0.08f, 0.62f), new(0.26f, 0.54f), new(0.2f, 0.94f))
-        .Polygon(Color.Hex("#6e4524"), new(0.92f, 0.62f), new(0.8f, 0.94f), new(0.74f, 0.54f));
+        .Circle(0.5f, 0.8f, 0.3f, EagleBrown)
+        .Rect(0.22f, 0.58f, 0.56f, 0.3f, EagleBrown, 0.3f)
+        .Polygon(EagleDark, new(0.22f, 0.6f), new(0.34f, 0.62f), new(0.3f, 0.98f), new(0.12f, 0.9f))
+        .Polygon(EagleDark, new(0.78f, 0.6f), new(0.88f, 0.9f), new(0.7f, 0.98f), new(0.66f, 0.62f))
+        .Polygon(Color.White, new(0.26f, 0.5f), new(0.74f, 0.5f), new(0.66f, 0.66f), new(0.56f, 0.6f), new(0.5f, 0.68f), new(0.44f, 0.6f), new(0.34f, 0.66f))
+        .Circle(0.5f, 0.36f, 0.28f, Color.White)
+        .Polygon(Color.Hex("#ffc83d"), new(0.66f, 0.32f), new(0.9f, 0.34f), new(0.98f, 0.44f), new(0.9f, 0.54f), new(0.66f, 0.48f))
+        .Polygon(Color.Hex("#e0a020"), new(0.9f, 0.46f), new(0.98f, 0.44f), new(0.9f, 0.56f));
 
     static readonly Picture EagleBrow = new Picture("eaglebrow")
         .Polygon(Ink, new(0.0f, 0.2f), new(1f, 0.5f), new(1f, 0.75f), new(0.0f, 0.45f));
@@ -72,7 +76,7 @@ public static class MenuBirds
         Widgets.Icon(eagle.Transform, "eaglebody", EagleBody, UiRect.Fill());
         anim.EagleOpenEye = Widgets.Icon(eagle.Transform, "EagleOpenEye", EyeOpen, UiRect.At(0f, 0f, 168, 68, 60, 60));
         anim.EagleCloseEye = Widgets.Icon(eagle.Transform, "EagleCloseEye", EyeClosed, UiRect.At(0f, 0f, 168, 68, 60, 60));
-        Widgets.Icon(eagle.Transform, "eaglebrowpic", EagleBrow, UiRect.At(0f, 0f, 160, 52, 76, 30));
+        Widgets.Icon(eagle.Transform, "eaglebrowpic", EagleBrow, UiRect.At(0f, 0f, 162, 44, 72, 22));
         anim.EagleCloseEye.SetActive(false);
 
         Color[] fluff = [Color.Hex("#ffe14d"), Color.Hex("#ffd23f"), Color.Hex("#fff07a"), Color.Hex("#ffcf5c"),
@@ -87,7 +91,6 @@ public static class MenuBirds
             if (i == 4) Widgets.Icon(root.Transform, "nest", Nest, UiRect.At(0f, 0f, 220, 150, 580, 230));
             parts[i] = Chick(root.Transform, "chick" + names[i], fluff[i], at[i]);
         }
-        // The nest's rim over the back row's feet.
         (anim.eyeopen, anim.eyeclose, anim.beakOpen, anim.beakClose) = Named(parts[0], "eyeopen", "eyeclose", "beakOpen", "beakClose");
         (anim.eyeopen2, anim.eyeclose2, anim.BeakOpen2, anim.BeakClose2) = Named(parts[1], "eyeopen2", "eyeclose2", "BeakOpen2", "BeakClose2");
         (anim.Eyeopen3, anim.eyeClose3, anim.BeakOpen3, anim.BeakClose3) = Named(parts[2], "Eyeopen3", "eyeClose3", "BeakOpen3", "BeakClose3");
@@ -105,9 +108,9 @@ public static class MenuBirds
         Widgets.Icon(chick.Transform, name + "body", ChickBody(fluff), UiRect.Fill());
         var open = Widgets.Icon(chick.Transform, name + "eyes", EyeOpen, Eye(s));
         var close = Widgets.Icon(chick.Transform, name + "eyesshut", EyeClosed, Eye(s));
-        var right = Widgets.Icon(open.Transform, name + "eyeR", EyeOpen, UiRect.At(0f, 0f, s * 0.3f, 0, s * 0.2f, s * 0.2f));
-        var rightShut = Widgets.Icon(close.Transform, name + "eyeshutR", EyeClosed, UiRect.At(0f, 0f, s * 0.3f, 0, s * 0.2f, s * 0.2f));
-        _ = right; _ = rightShut;
+        // Each eye picture holds both eyes: the right one is its child.
+        Widgets.Icon(open.Transform, name + "eyeR", EyeOpen, UiRect.At(0f, 0f, s * 0.3f, 0, s * 0.2f, s * 0.2f));
+        Widgets.Icon(close.Transform, name + "eyeshutR", EyeClosed, UiRect.At(0f, 0f, s * 0.3f, 0, s * 0.2f, s * 0.2f));
         var beakOpen = Widgets.Icon(chick.Transform, name + "beakopen", BeakOpenPicture, UiRect.At(0f, 0f, s * 0.38f, s * 0.5f, s * 0.24f, s * 0.26f));
         var beakClose = Widgets.Icon(chick.Transform, name + "beakclose", BeakClosedPicture, UiRect.At(0f, 0f, s * 0.38f, s * 0.5f, s * 0.24f, s * 0.18f));
         close.SetActive(false);

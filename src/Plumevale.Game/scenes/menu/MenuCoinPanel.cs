@@ -11,7 +11,7 @@ public static class MenuCoinPanel
     public static void Build(Transform canvas, MainMenuScript menu)
     {
         var panel = Overlay(canvas, "COINPANEL");
-        var card = CardOn(panel.Transform, "coincard", 960);
+        var card = CardOn(panel.Transform, "coincard", 1010);
         Icon(card, "coinglow", Glow, UiRect.At(0.5f, 0f, 0, 10, 360, 300));
         Icon(card, "coinicon", HudArt.Coin, UiRect.At(0.5f, 0f, 0, 50, 220, 220));
         Widgets.Label(card, "coinlabel", UiRect.At(0.5f, 0f, 0, 290, 700, 60), "YOUR COINS", 46, Ink.WithAlpha(0.7f));

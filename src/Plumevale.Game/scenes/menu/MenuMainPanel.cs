@@ -22,21 +22,21 @@ public static class MenuMainPanel
         menu.Maincoinmoveimg = FlyingCoin(p, "Maincoinmoveimg", new(-200, 1500, 0), new(-380, 700, 0), new(-440, 50, 0));
 
         MenuBirds.Parrot(p, UiRect.At(1f, 0f, -30, 20, 250, 250));
-        MenuBirds.Nest7(p, UiRect.At(0.5f, 0f, 0, 560, 900, 420));
+        MenuBirds.Nest7(p, UiRect.At(0.5f, 0f, 0, 640, 900, 420));
 
-        // A video for 100 coins, right under the balance.
-        var video = Widgets.Button(p, "freecoinsbtn", UiRect.At(0f, 0f, 40, 175, 300, 100), Green, "", 10, Color.White, menu.maincoinpanel);
+        // A video for 100 coins, beside the balance.
+        var video = Widgets.Button(p, "freecoinsbtn", UiRect.At(0f, 0f, 565, 45, 230, 100), Green, "", 10, Color.White, menu.maincoinpanel);
         Icon(video.Transform, "freecoinsicon", Advert, UiRect.At(0f, 0.5f, 20, 0, 80, 70));
-        Widgets.Label(video.Transform, "freecoinslabel", UiRect.At(1f, 0.5f, -14, 0, 190, 80), "+100", 56, Color.White, Ink);
+        Widgets.Label(video.Transform, "freecoinslabel", UiRect.At(1f, 0.5f, -10, 0, 130, 80), "+100", 46, Color.White, Ink);
 
-        var play = WideButton(p, "playbtn", UiRect.At(0.5f, 0f, 0, 1080, 640, 200), Green, Play, "PLAY", 100, menu.play);
+        var play = WideButton(p, "playbtn", UiRect.At(0.5f, 0f, 0, 1170, 640, 200), Green, Play, "PLAY", 100, menu.play);
         play.GameObject.AddComponent(new Tween
         {
             Kind = TweenKind.Scale, From = new(1, 1, 1), To = new(1.06f, 1.06f, 1), Duration = 0.7f, Loops = -1,
             LoopType = LoopType.Yoyo, Ease = Ease.InOutSine,
         });
 
-        var row = Widgets.Group(p, "mainbuttons", UiRect.At(0.5f, 0f, 0, 1360, 1000, 170));
+        var row = Widgets.Group(p, "mainbuttons", UiRect.At(0.5f, 0f, 0, 1450, 1000, 170));
         float[] xs = [-400, -200, 0, 200, 400];
         RoundButton(row.Transform, "shopbtn", Slot(xs[0]), Palette.Hoop, Cart, "SHOP", menu.SHOP);
         var spin = RoundButton(row.Transform, "spinbtn", Slot(xs[1]), Purple, WheelIcon, "SPIN", () => OpenWheel(menu));

@@ -30,7 +30,7 @@ public static class MenuMoreGamesPanel
     public static void Build(Transform canvas, MainMenuScript menu)
     {
         var panel = Overlay(canvas, "MOREGAMESPANEL");
-        var card = CardOn(panel.Transform, "moregamescard", 1120);
+        var card = CardOn(panel.Transform, "moregamescard", 1000);
         Widgets.Label(card, "moregamestext", UiRect.At(0.5f, 0f, 0, 40, 780, 70), "Try our other games!", 54, Ink);
         GameCard(card, "carAdbtn", -270, Car, "RACER", menu.carAd);
         GameCard(card, "stuntAdbtn", 0, Stunt, "STUNTS", menu.stuntAd);

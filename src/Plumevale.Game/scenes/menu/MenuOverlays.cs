@@ -24,7 +24,7 @@ public static class MenuOverlays
         // Play: the loading screen, and a blocker so nothing is pressed twice on the way.
         var loading = Widgets.Panel(canvas, "loadingpanel", UiRect.Fill(), Palette.SkyTop);
         Widgets.Label(loading.Transform, "loadingtitle", UiRect.Centered(0, -300, 1040, 220), "PLUMEVALE", 150, Color.White, Ink);
-        var hoop = Icon(loading.Transform, "loadinghoop", new Picture("loadinghoop").Ring(0.5f, 0.5f, 0.32f, 0.46f, Palette.Hoop),
+        var hoop = Icon(loading.Transform, "loadinghoop", new Picture("loadinghoop").Ring(0.5f, 0.5f, 0.32f, 0.46f, Palette.Hoop).Circle(0.5f, 0.11f, 0.1f, Palette.Gold),
             UiRect.Centered(0, 80, 260, 260));
         hoop.AddComponent(new Tween { Kind = TweenKind.Rotate, From = new(0, 0, 0), To = new(0, 0, 360), Duration = 1.2f, Loops = -1, Ease = Ease.Linear });
         Widgets.Label(loading.Transform, "loadingtext", UiRect.Centered(0, 330, 900, 100), "LOADING...", 72, Color.White, Ink);

@@ -9,7 +9,7 @@ public static class MenuQuitPanel
 {
     static readonly Picture SadChick = new Picture("sadchick")
         .Circle(0.5f, 0.56f, 0.4f, Color.Hex("#ffe14d"))
-        .Line(new(0.3f, 0.44f), new(0.42f, 0.48f), 0.06f, Ink).Line(new(0.58f, 0.48f), new(0.7f, 0.44f), 0.06f, Ink)
+        .Line(new(0.28f, 0.47f), new(0.42f, 0.41f), 0.06f, Ink).Line(new(0.58f, 0.41f), new(0.72f, 0.47f), 0.06f, Ink)
         .Circle(0.36f, 0.54f, 0.045f, Ink).Circle(0.64f, 0.54f, 0.045f, Ink)
         .Polygon(Color.Hex("#ff9f1c"), new(0.42f, 0.62f), new(0.58f, 0.62f), new(0.5f, 0.74f))
         .Circle(0.3f, 0.64f, 0.035f, Color.Hex("#5ab8f5"));

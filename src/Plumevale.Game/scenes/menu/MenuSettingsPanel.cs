@@ -10,13 +10,13 @@ public static class MenuSettingsPanel
     public static void Build(Transform canvas, MainMenuScript menu)
     {
         var panel = Overlay(canvas, "settingpanel");
-        var card = CardOn(panel.Transform, "settingcard", 1000);
-        WideButton(card, "VOLUME", Row(60), Blue, Speaker, "VOLUME", 64, menu.VOLUME);
-        WideButton(card, "Rateusbtn", Row(260), Pink, Star, "RATE US", 64, menu.Rateus);
-        WideButton(card, "sharebtn", Row(460), Green, Share, "SHARE", 64, menu.shareScreenshot);
-        WideButton(card, "privacybtn", Row(660), Ink.WithAlpha(0.75f), Shield, "PRIVACY", 64, menu.privacypolicy);
+        var card = CardOn(panel.Transform, "settingcard", 1080);
+        WideButton(card, "VOLUME", Row(50), Blue, Speaker, "VOLUME", 64, menu.VOLUME);
+        WideButton(card, "Rateusbtn", Row(235), Pink, Star, "RATE US", 64, menu.Rateus);
+        WideButton(card, "sharebtn", Row(420), Green, Share, "SHARE", 64, menu.shareScreenshot);
+        WideButton(card, "privacybtn", Row(605), Ink.WithAlpha(0.75f), Shield, "PRIVACY", 64, menu.privacypolicy);
 
-        var warning = Widgets.Label(card, "warningTxt", UiRect.At(0.5f, 0f, 0, 830, 800, 60), "", 40, Red);
+        var warning = Widgets.Label(card, "warningTxt", UiRect.At(0.5f, 0f, 0, 785, 800, 60), "", 40, Red);
         warning.GameObject.SetActive(false);
         menu.warningTxt = warning;
 
