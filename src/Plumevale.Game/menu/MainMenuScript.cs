@@ -279,7 +279,8 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
     {
         if (SoundMenager.EffectsOn) SoundMenager.Singlton?.PlaySound(SoundGame.parrot);
         else SoundMenager.Singlton?.StopSound(SoundGame.parrot);
-        if (VolumeValueChange.slidval > 0) SoundMenager.Singlton?.main1?.Play();
+        // The jingle's value plays nothing through the bank: the menu's music is already on.
+        if (VolumeValueChange.slidval > 0) SoundMenager.Singlton?.PlaySound(SoundGame.main1);
         assigningOrder(1, 0);
         volumepanel?.SetActive(false);
         settingpanel?.SetActive(true);

@@ -77,6 +77,16 @@ public sealed class DailyRewardScenarios : IDisposable
     }
 
     [Fact]
+    public void A_clock_set_back_a_day_ends_the_streak_and_leaves_the_challenge()
+    {
+        game.Advance(0.2);
+        LaunchAfter(-30);
+        AssertLaunch(panel: false, day: 0, challenge: 1);
+        LaunchAfter(30); // the stored date moved back with the clock: from there, one whole day
+        AssertLaunch(panel: true, day: 1, challenge: 2);
+    }
+
+    [Fact]
     public void An_unreadable_play_date_stops_the_check_and_stays_as_it_was()
     {
         game.Advance(0.2);
