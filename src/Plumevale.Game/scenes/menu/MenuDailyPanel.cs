@@ -38,7 +38,8 @@ public static class MenuDailyPanel
         rewards.dailyRewardCurrentDiamond = text;
 
         // The chest's two coins: one rests on it, the other jumps into the total at each step.
-        var rest = Icon(card, "chesscoin0", HudArt.Coin, UiRect.At(0.5f, 0f, 330, 700, 90, 90));
+        Icon(card, "dailychest", Chest, UiRect.At(0.5f, 0f, 345, 740, 150, 150));
+        var rest = Icon(card, "chesscoin0", HudArt.Coin, UiRect.At(0.5f, 0f, 345, 720, 80, 80));
         var jump = Icon(card, "chesscoin1", HudArt.Coin, UiRect.At(0.5f, 0f, 330, 700, 90, 90));
         jump.AddComponent(new Tween { Kind = TweenKind.Path, Path = [new(330, 700, 0), new(260, 640, 0), new(150, 800, 0)], Duration = 0.2f, AutoPlay = false });
         rest.SetActive(false);
