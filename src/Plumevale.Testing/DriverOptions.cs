@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Plumevale.Testing;
 
 public sealed record DriverOptions
@@ -7,6 +9,8 @@ public sealed record DriverOptions
     public int Seed { get; init; } = 1;
     /// <summary>Local date and time the run starts at.</summary>
     public DateTime ClockStart { get; init; } = new(2026, 3, 2, 10, 0, 0);
+    /// <summary>The culture of dates shown and read back; fixed so runs agree on every machine.</summary>
+    public CultureInfo Culture { get; init; } = CultureInfo.InvariantCulture;
     public bool Online { get; init; } = true;
     /// <summary>Use this data folder instead of a fresh one (kept afterwards).</summary>
     public string? DataFolder { get; init; }

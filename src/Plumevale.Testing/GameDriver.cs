@@ -56,7 +56,7 @@ public sealed class GameDriver : IDisposable
         analytics.Logged += (channel, name) => Analytics.Add($"{channel}:{name}");
         PlumevaleGame.Install(loop, new PlatformServices
         {
-            Clock = Clock, Network = Network, Vibrator = Vibrator, Ads = Ads, AdSettings = AdSettings, Analytics = analytics,
+            Clock = Clock, Culture = options.Culture, Network = Network, Vibrator = Vibrator, Ads = Ads, AdSettings = AdSettings, Analytics = analytics,
         });
         loop.Start(options.StartScene);
         return loop;

@@ -24,7 +24,26 @@ public sealed class InputState
     public bool GetMouseButtonDown(int button) => buttonDown[button];
     public bool GetMouseButtonUp(int button) => buttonUp[button];
     public bool GetKey(Key key) => keyHeld[(int)key];
-    public bool GetKeyDown(Key key) => keyDown[(int)key];
+    public bool GetKeyDown(Key key) => KeyOwner == null && keyDown[(int)key];
+
+    /// <summary>
+    /// A full-screen layer (an advert) that takes the keys while it is up: everyone else then sees
+    /// no key go down, so the back key reaches that layer and not the screen beneath it.
+    /// </summary>
+    public object? KeyOwner { get; private set; }
+
+    public void CaptureKeys(object owner) => KeyOwner = owner;
+
+    public void ReleaseKeys(object owner)
+    {
+        if (KeyOwner == owner) KeyOwner = null;
+    }
+
+    /// <summary>The key went down this frame, asked by the layer that holds the keys.</summary>
+    public bool GetKeyDown(Key key, object owner) => KeyOwner == owner && keyDown[(int)key];
+
+    /// <summary>Marks this frame's press of the key as handled, so later readers this frame don't see it.</summary>
+    public void UseKeyDown(Key key) => keyDown[(int)key] = false;
     public bool GetKeyUp(Key key) => keyUp[(int)key];
 
     // Host side.

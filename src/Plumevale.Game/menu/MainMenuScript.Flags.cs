@@ -9,5 +9,8 @@ public sealed partial class MainMenuScript
     public static bool isGameStart, forbirdselection, forringselection, formode, shopcoin;
 
     static MainMenuScript() => ClassWideState.Register(() =>
-        isGameStart = forbirdselection = forringselection = formode = shopcoin = false);
+    {
+        instance = null;
+        isGameStart = forbirdselection = forringselection = formode = shopcoin = false;
+    });
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Plumevale.Game.Platform;
 
 /// <summary>Everything the game reaches outside itself through; the desktop and the test driver each supply one.</summary>
@@ -8,6 +10,8 @@ public sealed record PlatformServices
     public required IVibrator Vibrator { get; init; }
     public required IAdNetwork Ads { get; init; }
     public required IAnalyticsSink Analytics { get; init; }
+    /// <summary>The culture dates are shown and read back in ("PlayDate").</summary>
+    public CultureInfo Culture { get; init; } = CultureInfo.CurrentCulture;
     public AdNetworkSettings AdSettings { get; init; } = new();
     /// <summary>Outside addresses; by default nothing opens (the test driver keeps this one).</summary>
     public ILinkOpener LinkOpener { get; init; } = new RecordingLinkOpener();

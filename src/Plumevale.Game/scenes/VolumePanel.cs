@@ -1,5 +1,6 @@
 using Plumevale.Engine;
 using Plumevale.Game.Core;
+using Plumevale.Game.Scenes.Menu;
 
 namespace Plumevale.Game.Scenes;
 
@@ -10,15 +11,13 @@ namespace Plumevale.Game.Scenes;
 /// </summary>
 public static class VolumePanel
 {
-    public static GameObject Build(Transform canvas)
+    public static GameObject Build(Transform canvas, Action back)
     {
-        var panel = Widgets.Panel(canvas, "volumepanel", UiRect.Fill(), Color.Hex("#1d143399"));
-        var card = Widgets.Panel(panel.Transform, "volumecard", UiRect.Centered(0, 0, 900, 900), Color.Hex("#fff7e6"), 60);
-        Widgets.Label(card.Transform, "volumetitle", UiRect.At(0.5f, 0f, 0, 50, 800, 120), "VOLUME", 90, Palette.Hoop, Palette.Ink);
-        var music = SliderRow(card.Transform, "slide", "Music", 260);
-        var effects = SliderRow(card.Transform, "slide1", "Sound", 450);
-        Widgets.Button(card.Transform, "volumeback", UiRect.At(0.5f, 1f, 0, -60, 360, 120), Palette.Hoop, "Back", 56, Color.White,
-            () => panel.GameObject.SetActive(false));
+        var panel = MenuArt.Overlay(canvas, "volumepanel");
+        var card = MenuArt.CardOn(panel.Transform, "volumecard", 860);
+        var music = SliderRow(card, "slide", "MUSIC", MusicNote, 70);
+        var effects = SliderRow(card, "slide1", "SOUND", MenuArt.Speaker, 330);
+        MenuArt.BackButton(card, "volumeback", back);
 
         var controls = new GameObject("VolumeControls");
         controls.AddComponent(new AudioSource { Clip = SoundLibrary.Get("buttonclick") });
@@ -31,12 +30,21 @@ public static class VolumePanel
         return panel.GameObject;
     }
 
-    static Slider SliderRow(Transform card, string name, string label, float y)
+    static readonly Picture MusicNote = new Picture("musicnote")
+        .Circle(0.3f, 0.76f, 0.16f, Color.White).Circle(0.76f, 0.66f, 0.16f, Color.White)
+        .Rect(0.4f, 0.14f, 0.08f, 0.62f, Color.White).Rect(0.86f, 0.06f, 0.08f, 0.6f, Color.White)
+        .Polygon(Color.White, new(0.4f, 0.14f), new(0.94f, 0.04f), new(0.94f, 0.2f), new(0.4f, 0.3f));
+
+    /// <summary>A round icon, the row's word and its slider.</summary>
+    static Slider SliderRow(Transform card, string name, string label, Picture icon, float y)
     {
-        Widgets.Label(card, name + "label", UiRect.At(0.5f, 0f, 0, y, 760, 70), label, 56, Palette.Ink);
-        var track = Widgets.Panel(card, name, UiRect.At(0.5f, 0f, 0, y + 90, 700, 56), Color.Clear);
+        var badge = Widgets.Panel(card, name + "badge", UiRect.At(0f, 0f, 60, y + 20, 150, 150), MenuArt.Blue, 75);
+        badge.RaycastTarget = false;
+        MenuArt.Icon(badge.Transform, name + "icon", icon, UiRect.Fill(34));
+        Widgets.Label(card, name + "label", UiRect.At(0f, 0f, 250, y, 560, 80), label, 60, Palette.Ink).Align = TextAlign.Left;
+        var track = Widgets.Panel(card, name, UiRect.At(0f, 0f, 250, y + 100, 560, 64), Color.Clear);
         // Authored at the top, as a fresh install hears it.
-        var slider = track.GameObject.AddComponent(new Slider { FillColor = Palette.Gold });
+        var slider = track.GameObject.AddComponent(new Slider { FillColor = Palette.Gold, TrackColor = Palette.Ink.WithAlpha(0.15f) });
         slider.SetValueWithoutNotify(1f);
         return slider;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Testing;
+using Plumevale.Tests.Menu;
 
 namespace Plumevale.Tests.Game;
 
@@ -17,7 +18,8 @@ public sealed class SoundScenarios : IDisposable
 
     void OpenVolumePanel()
     {
-        game.Frames(1);
+        MenuKit.ToMainPanel(game);
+        Assert.True(game.Click("settingsbtn"));
         Assert.True(game.Click("VOLUME"));
         Assert.True(game.IsShown("volumepanel"));
     }

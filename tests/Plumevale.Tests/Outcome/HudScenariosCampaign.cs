@@ -1,5 +1,6 @@
 using Plumevale.Game.Core;
 using Plumevale.Game.Level;
+using Plumevale.Game.Menu;
 using Plumevale.Game.Outcome;
 using Plumevale.Testing;
 
@@ -46,7 +47,8 @@ public sealed class HudScenariosCampaign
         Assert.False(game.IsShown("continuebtn"));
 
         Assert.Equal(10, game.Settings.GetInt(GameKeys.Unlock));
-        Assert.Equal(10 * 100, game.Settings.GetInt(GameKeys.Totalcoins));
+        // The menu's welcome coins of its first start, and 100 for each first completion.
+        Assert.Equal(MainMenuScript.JoiningCoins + 10 * 100, game.Settings.GetInt(GameKeys.Totalcoins));
         Assert.Equal(sticks, game.Settings.GetInt(GameKeys.TotalSticks));
         Assert.Equal(200 - sticks, game.Settings.GetInt(GameKeys.Remainningstikes));
         Assert.Equal(10 * 3, game.Settings.GetInt(GameKeys.gifteddiamond));

@@ -127,6 +127,7 @@ public sealed class HudScenariosLeave
         run.Game.Settings.SetInt(GameKeys.levelDiamonds, 40);
         run.Game.Settings.SetInt(GameKeys.Totalcoins, 100);
         run.Hoop.doublecoinbool = pending;
+        run.Game.Settings.SetInt(GameKeys.joiningcoins, 1); // a player who has pressed Play: the menu adds no welcome coins
 
         PanelButtons[button](run.Hud);
         Assert.Equal(coins, run.Setting(GameKeys.Totalcoins));

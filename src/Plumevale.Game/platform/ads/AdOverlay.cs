@@ -41,6 +41,7 @@ public sealed class AdOverlay : Component
         Title.Content = title;
         Body.Content = body;
         GameObject.SetActive(true);
+        Input.CaptureKeys(this);
         Refresh();
     }
 
@@ -50,6 +51,7 @@ public sealed class AdOverlay : Component
         if (!IsOpen) return;
         if (kind == AdKind.Interstitial && Remaining > 0) return;
         GameObject.SetActive(false);
+        Input.ReleaseKeys(this);
         var done = closed;
         closed = earned = clicked = null;
         done?.Invoke();
@@ -59,9 +61,18 @@ public sealed class AdOverlay : Component
 
     double Remaining => Math.Max(0, seconds - (Time.RealTimeAsDouble - openedAt));
 
+    protected override void OnDisable() => Input.ReleaseKeys(this);
+
     protected override void Update()
     {
         if (!IsOpen) return;
+        // The back key is the advert's close control while it is up; the screen beneath never hears it.
+        if (Input.GetKeyDown(Key.Escape, this))
+        {
+            Input.UseKeyDown(Key.Escape);
+            CloseClicked();
+            if (!IsOpen) return;
+        }
         if (kind != AdKind.Interstitial && !paid && Remaining <= 0)
         {
             paid = true;

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Plumevale.Engine;
+using Plumevale.Game.Core;
+
+namespace Plumevale.Game.Menu;
+
+/// <summary>A smaller daily check: it only moves the stored date on and shows the time since the last launch.</summary>
+public sealed class dailyRewardEndless : Component
+{
+    public static dailyRewardEndless? singleton;
+
+    public GameObject? dailyRewardPanel;
+    public Text? showtime;
+    public int currentDiamond, day;
+
+    static dailyRewardEndless() => ClassWideState.Register(() => singleton = null);
+
+    protected override void Start() => singleton = this;
+
+    public void dailyRewardd()
+    {
+        var culture = PlumevaleGame.Platform.Culture;
+        if (!Rewards.TryReadDate(Settings.GetString(GameKeys.PlayDate), culture, out var previous)) return;
+        var now = PlumevaleGame.Platform.Clock.Now;
+        Settings.SetString(GameKeys.PlayDate, now.ToString("G", culture));
+        day = Settings.GetInt(GameKeys.Day);
+        var span = now - previous;
+        if (showtime != null)
+            showtime.Content = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", span.Hours, span.Minutes, span.Seconds);
+    }
+
+    public void joiningReward()
+    {
+        Settings.SetString(GameKeys.PlayDate, PlumevaleGame.Platform.Clock.Now.AddDays(-1).ToString("G", PlumevaleGame.Platform.Culture));
+        Settings.SetInt(GameKeys.GameJoin, 1);
+        Settings.SetInt(GameKeys.Day, 0);
+        Settings.SetInt(GameKeys.ChallangeDay, 0);
+        currentDiamond = Settings.GetInt(GameKeys.Totalcoins);
+        dailyRewardd();
+    }
+
+    public void closeDailyreward() => dailyRewardPanel?.SetActive(false);
+
+    public void showDailyReward(int currentDay) { }
+}
