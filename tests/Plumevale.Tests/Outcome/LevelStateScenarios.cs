@@ -189,6 +189,7 @@ public sealed class LevelStateScenarios
         using var run = new FailScenariosKit(0, g =>
         {
             g.Settings.SetInt(GameKeys.Totalcoins, 500);
+            g.Settings.SetInt(GameKeys.joiningcoins, 1); // a player who has pressed Play: the menu adds no welcome coins
             // Only the rewarded interstitial format, when asked for.
             g.AdSettings.RewardedFill = !rewardedInterstitials;
         });
