@@ -110,7 +110,7 @@ public sealed class GameDriver : IDisposable
     public Vector2 ScreenPointOf(string name)
     {
         var rect = Find(name).GetComponent<UiRect>() ?? throw new InvalidOperationException($"{name} is not an interface widget");
-        return Loop.Screen.FromCanvas(rect.ScaledRect.Center);
+        return Loop.Screen.FromCanvas(rect.DrawnCenter);
     }
 
     /// <summary>
