@@ -1,5 +1,7 @@
 using System.Numerics;
 using Plumevale.Engine;
+using Plumevale.Game.Menu;
+using Plumevale.Game.Scenes.Menu;
 
 namespace Plumevale.Game.Scenes;
 
@@ -18,5 +20,17 @@ public static class MainMenuScene
         var panel = VolumePanel.Build(canvas.Transform);
         Widgets.Button(canvas.Transform, "VOLUME", UiRect.At(0.5f, 1f, 0, -300, 420, 140), Palette.Hoop, "Volume", 60, Color.White,
             () => panel.SetActive(true));
+        var menu = new GameObject("MainMenuScript").AddComponent<MainMenuScript>();
+        MainMenuScript.instance = menu;
+        wheel spin = null!;
+        GameObject sticks = null!;
+        Widgets.Button(canvas.Transform, "OPENWHEEL", UiRect.At(0.5f, 1f, 0, -500, 420, 140), Palette.Hoop, "Wheel", 60, Color.White,
+            () => spin.SPINPANEL!.SetActive(true));
+        Widgets.Button(canvas.Transform, "OPENSTICKS", UiRect.At(0.5f, 1f, 0, -700, 420, 140), Palette.Hoop, "Sticks", 60, Color.White,
+            () => sticks.SetActive(true));
+        Widgets.Button(canvas.Transform, "SHARE", UiRect.At(0.5f, 1f, 0, -900, 420, 140), Palette.Hoop, "Share", 60, Color.White,
+            menu.shareScreenshot);
+        spin = MenuWheelPanel.Build(canvas.Transform, menu);
+        sticks = MenuStickPanel.Build(canvas.Transform, menu);
     }
 }
