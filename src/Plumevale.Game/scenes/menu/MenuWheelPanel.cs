@@ -19,23 +19,23 @@ public static class MenuWheelPanel
     public const float WheelSize = 820f;
     /// <summary>Distance of the pointer's tip from the wheel's centre.</summary>
     public const float TipRadius = 360f;
-    const float WheelY = -80f;
+    const float WheelY = -30f;
     static readonly Color Ink = Palette.Ink;
 
     public static wheel Build(Transform canvas, MainMenuScript menu)
     {
-        var panel = Widgets.Panel(canvas, "SPINPANEL", UiRect.Fill(), Color.Hex("#1d1433cc"));
+        var panel = Widgets.Panel(canvas, "SPINPANEL", UiRect.Fill(), Color.Hex("#1d1433ee"));
         Widgets.Icon(panel.Transform, "wheelrays", CompletePanels.Art.Rays, UiRect.Centered(0, WheelY, 1500, 1500))
             .GetComponent<Image>()!.Color = Color.White.WithAlpha(0.35f);
-        Widgets.Icon(panel.Transform, "wheeltitle", HudArt.Ribbon("LUCKY WHEEL", Color.Hex("#b65cff")), UiRect.At(0.5f, 0f, 0, 110, 860, 230));
+        Widgets.Icon(panel.Transform, "wheeltitle", HudArt.Ribbon("LUCKY WHEEL", Color.Hex("#b65cff")), UiRect.At(0.5f, 0f, 0, 50, 760, 210));
 
-        var counter = Widgets.Panel(panel.Transform, "wheelcoincard", UiRect.At(0.5f, 0f, 0, 360, 420, 110), Color.Hex("#fff7e6"), 55);
+        var counter = Widgets.Panel(panel.Transform, "wheelcoincard", UiRect.At(0f, 0f, 40, 290, 360, 110), Color.Hex("#fff7e6"), 55);
         Widgets.Icon(counter.Transform, "wheelcoinicon", HudArt.Coin, UiRect.At(0f, 0.5f, 14, 0, 90, 90));
-        var coinstxt = Widgets.Label(counter.Transform, "coinstxt", UiRect.At(1f, 0.5f, -30, 0, 280, 100), "0", 70, Ink);
+        var coinstxt = Widgets.Label(counter.Transform, "coinstxt", UiRect.At(1f, 0.5f, -36, 0, 230, 100), "0", 70, Ink);
         coinstxt.Align = TextAlign.Right;
 
         // The stand and the rim stay still; only the wheel model turns.
-        Widgets.Icon(panel.Transform, "wheelstand", Art.Stand, UiRect.Centered(0, WheelY + 430, 420, 300));
+        Widgets.Icon(panel.Transform, "wheelstand", Art.Stand, UiRect.Centered(0, WheelY + 420, 360, 200));
         Widgets.Icon(panel.Transform, "wheelrim", Art.Rim, UiRect.Centered(0, WheelY, WheelSize + 90, WheelSize + 90));
         var model = Widgets.Group(panel.Transform, "wheelModel", UiRect.Centered(0, WheelY, WheelSize, WheelSize));
         for (int i = 0; i < SegmentTags.Length; i++) Segment(model.Transform, i);
@@ -46,27 +46,29 @@ public static class MenuWheelPanel
         pointer.AddComponent(new CircleCollider2D { Offset = new(0, 75), Radius = 1f });
         var controller = pointer.AddComponent(new wheel { SPINPANEL = panel.GameObject, coinstxt = coinstxt });
 
-        var chest = Widgets.Icon(panel.Transform, "chesscoins0", CompletePanels.Art.Chest, UiRect.At(0.5f, 0f, -300, 340, 150, 150));
-        var flying = Widgets.Icon(panel.Transform, "chesscoins1", HudArt.Coin, UiRect.At(0.5f, 0f, -300, 330, 90, 90));
-        flying.AddComponent(new Tween { Kind = TweenKind.Move, From = new(-300, 330, 0), To = new(-120, 300, 0), Duration = 0.2f, AutoPlay = false });
+        var chest = Widgets.Icon(panel.Transform, "chesscoins0", CompletePanels.Art.Chest, UiRect.At(1f, 0f, -50, 280, 150, 150));
+        var flying = Widgets.Icon(panel.Transform, "chesscoins1", HudArt.Coin, UiRect.At(1f, 0f, -80, 310, 90, 90));
+        flying.AddComponent(new Tween { Kind = TweenKind.Move, From = new(-80, 310, 0), To = new(-770, 300, 0), Duration = 0.2f, AutoPlay = false });
         chest.SetActive(false);
         flying.SetActive(false);
         controller.chesscoins = [chest, flying];
 
-        controller.NOTENOUGHCOINSPANEL = Widgets.Label(panel.Transform, "NOTENOUGHCOINSPANEL", UiRect.At(0.5f, 1f, 0, -470, 1000, 90), "", 58,
+        controller.NOTENOUGHCOINSPANEL = Widgets.Label(panel.Transform, "NOTENOUGHCOINSPANEL", UiRect.At(0.5f, 1f, 0, -400, 1000, 90), "", 58,
             Color.White, Ink);
 
-        var spinin50 = Widgets.Button(panel.Transform, "spinin50", UiRect.At(0.5f, 1f, 0, -290, 520, 160), Color.Hex("#38b24a"), "", 10, Color.White,
+        // A plate under the spin buttons, so the paid one reads as dimmed, not see-through, while the wheel turns.
+        Widgets.Panel(panel.Transform, "spinplate", UiRect.At(0.5f, 1f, 0, -200, 520, 160), Color.Hex("#2a1d48"), 48).RaycastTarget = false;
+        var spinin50 = Widgets.Button(panel.Transform, "spinin50", UiRect.At(0.5f, 1f, 0, -200, 520, 160), Color.Hex("#38b24a"), "", 10, Color.White,
             () => controller.startMove(model));
         Widgets.Label(spinin50.Transform, "spinin50label", UiRect.Fill(), "SPIN       50", 72, Color.White, Ink);
         Widgets.Icon(spinin50.Transform, "spinin50coin", HudArt.Coin, UiRect.At(0.5f, 0.5f, 80, 0, 80, 80));
         controller.spinin50 = spinin50.GameObject;
-        var free = Widgets.Button(panel.Transform, "SPINBTN", UiRect.At(0.5f, 1f, 0, -290, 520, 160), Palette.Hoop, "FREE SPIN", 72, Color.White,
+        var free = Widgets.Button(panel.Transform, "SPINBTN", UiRect.At(0.5f, 1f, 0, -200, 520, 160), Palette.Hoop, "FREE SPIN", 72, Color.White,
             () => controller.startMove(model));
         controller.SPINBTN = free.GameObject;
         free.GameObject.SetActive(false);
 
-        var close = Widgets.Button(panel.Transform, "BACKSPIN", UiRect.At(1f, 0f, -40, 130, 130, 130), Color.Hex("#e8283c"), "", 10, Color.White,
+        var close = Widgets.Button(panel.Transform, "BACKSPIN", UiRect.At(1f, 0f, -40, 90, 130, 130), Color.Hex("#e8283c"), "", 10, Color.White,
             controller.BACKSPIN);
         Widgets.Icon(close.Transform, "BACKSPINcross", CompletePanels.Art.Cross, UiRect.Fill(22));
 
