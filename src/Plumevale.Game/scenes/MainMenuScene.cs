@@ -22,6 +22,8 @@ public static class MainMenuScene
             () => panel.SetActive(true));
         var menu = new GameObject("MainMenuScript").AddComponent<MainMenuScript>();
         MainMenuScript.instance = menu;
+        menu.warningTxt = Widgets.Label(canvas.Transform, "warningTxt", UiRect.Centered(0, 300, 1000, 100), "", 50, Color.White, Palette.Ink);
+        menu.warningTxt.GameObject.SetActive(false);
         wheel spin = null!;
         GameObject sticks = null!;
         Widgets.Button(canvas.Transform, "OPENWHEEL", UiRect.At(0.5f, 1f, 0, -500, 420, 140), Palette.Hoop, "Wheel", 60, Color.White,
