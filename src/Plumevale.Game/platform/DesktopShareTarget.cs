@@ -12,7 +12,7 @@ public sealed class DesktopShareTarget(IClipboard? clipboard, Action<string>? in
     {
         if (clipboard == null) throw new PlatformNotSupportedException("no clipboard to put the share text on");
         clipboard.SetText(request.Text);
-        string line = $"Picture saved to {request.PicturePath} (share text copied)";
+        string line = $"Picture saved to {request.PicturePath}; share text copied";
         info?.Invoke(line);
         ShareNotice.Show(line);
     }
@@ -32,7 +32,9 @@ public sealed class ShareNotice : Component
         var strip = Widgets.Panel(canvas.Transform, "ShareNotice", UiRect.At(0.5f, 1f, 0, -40, 1040, 110), Color.Hex("#1d1433dd"), 40);
         strip.RaycastTarget = false;
         var notice = strip.GameObject.AddComponent<ShareNotice>();
-        notice.line = Widgets.Label(strip.Transform, "ShareNoticeText", UiRect.Fill(16), text, 30, Color.White);
+        // One line: long paths get smaller letters rather than running off the strip.
+        float size = Math.Clamp(1000f / (0.56f * Math.Max(1, text.Length)), 16f, 36f);
+        notice.line = Widgets.Label(strip.Transform, "ShareNoticeText", UiRect.Fill(16), text, size, Color.White);
         notice.until = loop.Time.RealTimeAsDouble + Seconds;
     }
 

@@ -22,6 +22,7 @@ public static class MainMenuScene
             () => panel.SetActive(true));
         var menu = new GameObject("MainMenuScript").AddComponent<MainMenuScript>();
         MainMenuScript.instance = menu;
+        (menu.startY, menu.valueY) = (0.5f, 5000); // share the upper half
         menu.warningTxt = Widgets.Label(canvas.Transform, "warningTxt", UiRect.Centered(0, 300, 1000, 100), "", 50, Color.White, Palette.Ink);
         menu.warningTxt.GameObject.SetActive(false);
         wheel spin = null!;
