@@ -73,9 +73,9 @@ public static class MenuWheelPanel
         Widgets.Icon(close.Transform, "BACKSPINcross", CompletePanels.Art.Cross, UiRect.Fill(22));
 
         var guidepanel = Widgets.Panel(panel.Transform, "guidepanel", UiRect.Fill(), Color.Hex("#1d143399"));
-        var card = Widgets.Panel(guidepanel.Transform, "guidecard", UiRect.Centered(0, 0, 880, 620), Color.Hex("#fff7e6"), 60);
+        var card = Widgets.Panel(guidepanel.Transform, "guidecard", UiRect.Centered(0, 0, 980, 620), Color.Hex("#fff7e6"), 60);
         Widgets.Icon(card.Transform, "guideicon", Art.Hub, UiRect.At(0.5f, 0f, 0, 50, 170, 170));
-        controller.guidetext = Widgets.Label(card.Transform, "guidetext", UiRect.At(0.5f, 0f, 0, 250, 800, 150), wheel.PaidSpinGuide, 58, Ink);
+        controller.guidetext = Widgets.Label(card.Transform, "guidetext", UiRect.At(0.5f, 0f, 0, 250, 940, 150), wheel.PaidSpinGuide, 44, Ink);
         Widgets.Button(card.Transform, "okbtn", UiRect.At(0.5f, 1f, 0, -60, 320, 130), Color.Hex("#38b24a"), "OK", 64, Color.White, controller.okbtn);
         controller.guidepanel = guidepanel.GameObject;
         guidepanel.GameObject.SetActive(false);
