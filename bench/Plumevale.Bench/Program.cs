@@ -20,3 +20,4 @@ foreach (var bench in EngineBenches.All)
 Console.WriteLine($"{"benchmark",-46} {"µs/frame",10} {"bytes/frame",12}");
 foreach (var (name, us, b) in results) Console.WriteLine($"{name,-46} {us,10:F2} {b,12:F1}");
 LevelBench.Run();
+WheelBench.Run();
