@@ -23,3 +23,4 @@ Console.WriteLine($"{"benchmark",-46} {"µs/frame",10} {"bytes/frame",12}");
 foreach (var (name, us, b) in results) Console.WriteLine($"{name,-46} {us,10:F2} {b,12:F1}");
 LevelBench.Run();
 MenuBench.Run();
+WheelBench.Run();

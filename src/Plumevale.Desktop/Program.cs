@@ -34,7 +34,8 @@ public static class Program
         WindowHost? host = null;
         try
         {
-            PlumevaleGame.Install(loop, Game.Platform.DesktopPlatform.Create(dataFolder, options.Offline, options.Shake, loop.Log.Warn));
+            PlumevaleGame.Install(loop, Game.Platform.DesktopPlatform.Create(dataFolder, options.Offline, options.Shake, loop.Log.Warn,
+                new WindowClipboard(), loop.Log.Info));
             if (options.Level is { } level) LevelChoice.Campaign(loop.Settings, level);
             else if (options.Endless) LevelChoice.Endless(loop.Settings);
             if (options.Scene != null && loop.Scenes.IndexOf(options.Scene) < 0)

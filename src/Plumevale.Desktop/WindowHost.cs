@@ -37,6 +37,7 @@ sealed class WindowHost : IDisposable
         ui = new UiRenderer(font);
         if (options.ScreenshotPath != null) screenshot = new Screenshot(options.ScreenshotPath, options.ScreenshotAfter);
         vsync = loop.Time.VSyncCount > 0;
+        loop.Capture.Source = new ViewFrameSource(() => view);
     }
 
     /// <summary>Opens the window, the font, the shader and the sound device; null (with the reason logged) when one cannot be had.</summary>
@@ -120,6 +121,7 @@ sealed class WindowHost : IDisposable
         ui.Draw(loop, view);
         Raylib.EndScissorMode();
         if (screenshot != null && screenshot.Due(secondsSinceFirstFrame)) screenshot.Take(loop.Log);
+        loop.Capture.FrameDrawn();
         Raylib.EndDrawing();
     }
 

@@ -13,7 +13,7 @@ public sealed record GameLoopOptions
 /// <summary>
 /// One run of the app on one thread. A frame: time advances, trigger contacts are dispatched,
 /// interface input and per-frame callbacks run, sequences and delayed calls resume, late
-/// callbacks run; then the host draws; then end-of-frame waits resume, pending scene loads
+/// callbacks run; then the host draws (and tells <see cref="Capture"/>); then end-of-frame waits resume, pending scene loads
 /// complete and changed settings are written.
 /// </summary>
 public sealed class GameLoop : IDisposable
@@ -54,6 +54,8 @@ public sealed class GameLoop : IDisposable
     public TriggerWorld Triggers { get; }
     public UiSystem Ui { get; }
     public AudioMixer Audio { get; }
+    /// <summary>The finished frame's pixels, for sequences that wait for the end of the frame.</summary>
+    public ScreenCapture Capture { get; } = new();
     public SettingsStore Settings { get; }
     public bool QuitRequested { get; private set; }
 
@@ -85,6 +87,7 @@ public sealed class GameLoop : IDisposable
     public void EndFrame()
     {
         Sequences.EndOfFrame();
+        Capture.FrameEnded();
         Scenes.EndOfFrame();
         Settings.FlushIfChanged();
     }
@@ -93,6 +96,7 @@ public sealed class GameLoop : IDisposable
     public void RunFrame(double realDeltaSeconds)
     {
         BeginFrame(realDeltaSeconds);
+        Capture.FrameDrawn();
         EndFrame();
     }
 

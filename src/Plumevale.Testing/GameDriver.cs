@@ -37,6 +37,10 @@ public sealed class GameDriver : IDisposable
     public SimulatedAdNetwork Ads { get; }
     public AdNetworkSettings AdSettings { get; }
     public RecordingVibrator Vibrator { get; } = new();
+    /// <summary>Share requests the game made (set Refuse to play a device that cannot share).</summary>
+    public RecordingShareTarget Shares { get; } = new();
+    /// <summary>The stand-in for the drawn frame that screen captures read.</summary>
+    public PatternFrameSource Frame { get; private set; } = null!;
     /// <summary>Analytics events as "channel:name", in order (also written to analytics.jsonl).</summary>
     public List<string> Analytics { get; } = new();
     /// <summary>Every line the game logged this run.</summary>
@@ -57,7 +61,9 @@ public sealed class GameDriver : IDisposable
         PlumevaleGame.Install(loop, new PlatformServices
         {
             Clock = Clock, Culture = options.Culture, Network = Network, Vibrator = Vibrator, Ads = Ads, AdSettings = AdSettings, Analytics = analytics,
+            ShareTarget = Shares,
         });
+        loop.Capture.Source = Frame = new PatternFrameSource(loop.Screen);
         loop.Start(options.StartScene);
         return loop;
     }
@@ -110,7 +116,7 @@ public sealed class GameDriver : IDisposable
     public Vector2 ScreenPointOf(string name)
     {
         var rect = Find(name).GetComponent<UiRect>() ?? throw new InvalidOperationException($"{name} is not an interface widget");
-        return Loop.Screen.FromCanvas(rect.ScaledRect.Center);
+        return Loop.Screen.FromCanvas(rect.DrawnCenter);
     }
 
     /// <summary>

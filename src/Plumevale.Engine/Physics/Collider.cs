@@ -39,7 +39,10 @@ public sealed class RingCollider : Collider
     public float Tube { get; set; } = 0.1f;
 }
 
-/// <summary>A 2-D trigger in the world x-y plane; meets only other 2-D triggers.</summary>
+/// <summary>
+/// A 2-D trigger in the world x-y plane; meets only other 2-D triggers. On an interface widget it
+/// lives on the canvas instead, where the widget is drawn, and meets only triggers on widgets.
+/// </summary>
 public abstract class Collider2D : Component
 {
     public Vector2 Offset { get; set; }

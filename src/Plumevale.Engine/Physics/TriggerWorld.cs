@@ -75,7 +75,7 @@ public sealed class TriggerWorld
 
     bool Overlapping(TriggerBody a, TriggerBody b)
     {
-        if (a.Is2D != b.Is2D || a.Object == b.Object) return false;
+        if (a.Is2D != b.Is2D || a.Object == b.Object || a.Shape.OnCanvas != b.Shape.OnCanvas) return false;
         int la = a.Object.Layer, lb = b.Object.Layer;
         if ((uint)la >= 32 || (uint)lb >= 32 || !meet[la, lb]) return false;
         return a.Is2D ? Overlap2D.Test(a.Shape, b.Shape) : Overlap3D.Test(a.Shape, b.Shape);

@@ -17,6 +17,8 @@ internal struct WorldShape
     public Vector3 Half;
     public float Radius, Tube;
     public Vector3 Min, Max;
+    /// <summary>A 2-D trigger on an interface widget: it lives in canvas units and meets only others like it.</summary>
+    public bool OnCanvas;
 
     public readonly bool Is2D => Kind >= TriggerShapeKind.Circle2D;
 
@@ -76,6 +78,7 @@ internal struct WorldShape
 
     public static WorldShape Of(Collider2D collider)
     {
+        if (collider.GameObject.GetComponent<UiRect>() is { } rect) return OnWidget(collider, rect);
         var t = collider.Transform;
         var s = Vector3.Abs(t.LossyScale);
         var p = t.Position;
@@ -90,6 +93,36 @@ internal struct WorldShape
                 shape.Kind = TriggerShapeKind.Box2D;
                 shape.Half = new Vector3(box.Size.X * s.X, box.Size.Y * s.Y, 0f) * 0.5f;
                 SetPlaneAxes(ref shape, t.Rotation);
+                break;
+            default:
+                throw new NotSupportedException($"no trigger shape for {collider.GetType().Name}");
+        }
+        shape.UpdateBounds();
+        return shape;
+    }
+
+    /// <summary>
+    /// A trigger on a widget sits where the widget is drawn: its offset is in the widget's own units
+    /// from its pivot, and it turns and scales with the widget and its parents.
+    /// </summary>
+    static WorldShape OnWidget(Collider2D collider, UiRect rect)
+    {
+        var at = rect.ToCanvas(collider.Offset);
+        var s = Vector2.Abs(rect.CumulativeScale);
+        var shape = new WorldShape { Center = new Vector3(at.X, at.Y, 0f), OnCanvas = true };
+        switch (collider)
+        {
+            case CircleCollider2D circle:
+                shape.Kind = TriggerShapeKind.Circle2D;
+                shape.Radius = circle.Radius * MathF.Max(s.X, s.Y);
+                break;
+            case BoxCollider2D box:
+                shape.Kind = TriggerShapeKind.Box2D;
+                shape.Half = new Vector3(box.Size.X * s.X, box.Size.Y * s.Y, 0f) * 0.5f;
+                // Canvas y runs down, so a counter-clockwise turn on screen takes x towards -y.
+                var (sin, cos) = MathF.SinCos(rect.CumulativeRotation * MathUtil.Deg2Rad);
+                shape.U = new Vector3(cos, -sin, 0f);
+                shape.V = new Vector3(sin, cos, 0f);
                 break;
             default:
                 throw new NotSupportedException($"no trigger shape for {collider.GetType().Name}");

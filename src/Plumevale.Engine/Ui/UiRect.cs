@@ -13,7 +13,7 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 /// Layout of an interface widget inside its parent's rectangle: anchors (0..1 of the parent, from
 /// the top-left), a pivot (0..1 of itself), an offset of the pivot from the anchor point and a size
 /// added to the anchors' span. The object's local scale scales the widget about its pivot, and its
-/// rotation about z turns it.
+/// rotation about z turns it; both carry the widget's children with it, as drawn and as hit.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -55,27 +55,63 @@ public sealed class UiRect : Component
         }
     }
 
-    /// <summary>The rectangle with the scales of this widget and its parents applied, as drawn and hit.</summary>
+    /// <summary>
+    /// The rectangle with the scales of this widget and its parents applied, placed where its pivot
+    /// is drawn (parents' turns included) but not turned itself: the widget is drawn as this
+    /// rectangle turned by <see cref="CumulativeRotation"/> about <see cref="DrawnPivot"/>.
+    /// </summary>
     public Rect ScaledRect
     {
         get
         {
             var r = CanvasRect;
             var s = CumulativeScale;
-            var pivot = new Vector2(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y);
-            var parent = ParentRect();
-            if (parent != null) pivot = parent.MapFromUnscaled(pivot);
+            var pivot = DrawnPivot;
             return new Rect(pivot.X - r.Width * s.X * Pivot.X, pivot.Y - r.Height * s.Y * Pivot.Y, r.Width * s.X, r.Height * s.Y);
         }
     }
 
-    /// <summary>Where a point laid out in this widget's unscaled space ends up once scales are applied.</summary>
+    /// <summary>Where the pivot is drawn, in canvas units, once the parents' scales and turns are applied.</summary>
+    public Vector2 DrawnPivot
+    {
+        get
+        {
+            var pivot = LayoutPivot(CanvasRect);
+            var parent = ParentRect();
+            return parent == null ? pivot : parent.MapFromUnscaled(pivot);
+        }
+    }
+
+    /// <summary>Where the widget's centre is drawn, in canvas units.</summary>
+    public Vector2 DrawnCenter
+    {
+        get
+        {
+            var r = CanvasRect;
+            var fromPivot = new Vector2(r.Width * (0.5f - Pivot.X), r.Height * (0.5f - Pivot.Y));
+            return ToCanvas(fromPivot);
+        }
+    }
+
+    /// <summary>A point given in this widget's own units from its pivot, as drawn on the canvas.</summary>
+    public Vector2 ToCanvas(Vector2 fromPivot) => DrawnPivot + Turn(fromPivot * CumulativeScale, CumulativeRotation);
+
+    /// <summary>Whether a canvas point lies on the widget as drawn, turned and scaled.</summary>
+    public bool ContainsDrawn(Vector2 canvasPoint)
+    {
+        var pivot = DrawnPivot;
+        var unturned = pivot + Turn(canvasPoint - pivot, -CumulativeRotation);
+        return ScaledRect.Contains(unturned);
+    }
+
+    Vector2 LayoutPivot(Rect r) => new(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y);
+
+    /// <summary>Where a point laid out in this widget's unscaled space ends up once scales and turns are applied.</summary>
     Vector2 MapFromUnscaled(Vector2 p)
     {
-        var r = CanvasRect;
-        var pivot = new Vector2(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y);
+        var pivot = LayoutPivot(CanvasRect);
         var own = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
-        var moved = pivot + (p - pivot) * own;
+        var moved = pivot + Turn((p - pivot) * own, OwnRotation);
         var parent = ParentRect();
         return parent == null ? moved : parent.MapFromUnscaled(moved);
     }
@@ -90,8 +126,33 @@ public sealed class UiRect : Component
         }
     }
 
-    /// <summary>Degrees of turn about z, this widget and its parents together.</summary>
-    public float CumulativeRotation => Transform.EulerAngles.Z;
+    /// <summary>Degrees of turn about z, this widget and its parents together; positive turns counter-clockwise on screen.</summary>
+    public float CumulativeRotation
+    {
+        get
+        {
+            var parent = ParentRect();
+            return parent == null ? OwnRotation : OwnRotation + parent.CumulativeRotation;
+        }
+    }
+
+    /// <summary>This widget's own turn about z, in degrees (interface widgets only turn in the screen's plane).</summary>
+    float OwnRotation
+    {
+        get
+        {
+            var q = Transform.LocalRotation;
+            return q.Z == 0f ? 0f : 2f * MathF.Atan2(q.Z, q.W) * MathUtil.Rad2Deg;
+        }
+    }
+
+    /// <summary>Turns a canvas vector (y down) counter-clockwise as seen on screen.</summary>
+    static Vector2 Turn(Vector2 v, float degrees)
+    {
+        if (degrees == 0f) return v;
+        var (sin, cos) = MathF.SinCos(degrees * MathUtil.Deg2Rad);
+        return new Vector2(v.X * cos + v.Y * sin, -v.X * sin + v.Y * cos);
+    }
 
     UiRect? ParentRect() => Transform.Parent?.GameObject.GetComponent<UiRect>();
 }

@@ -64,7 +64,7 @@ public sealed class UiSystem
             var r = list[i];
             if (r.GameObject.GetComponent<Graphic>() is not { RaycastTarget: true, Enabled: true }) continue;
             if (!BlocksRaycasts(r.GameObject)) continue;
-            if (r.ScaledRect.Contains(canvasPoint)) return r;
+            if (r.ContainsDrawn(canvasPoint)) return r;
         }
         return null;
     }

@@ -3,7 +3,8 @@ namespace Plumevale.Game.Platform;
 /// <summary>The services of the desktop program.</summary>
 public static class DesktopPlatform
 {
-    public static PlatformServices Create(string dataFolder, bool offline, bool vibrate = true, Action<string>? warn = null)
+    public static PlatformServices Create(string dataFolder, bool offline, bool vibrate = true, Action<string>? warn = null,
+        IClipboard? clipboard = null, Action<string>? info = null)
     {
         var clock = new SystemClock();
         var network = new SystemReachability(offline);
@@ -17,6 +18,8 @@ public static class DesktopPlatform
             AdSettings = ads,
             Analytics = new JsonlAnalyticsSink(Path.Combine(dataFolder, "analytics.jsonl"), clock),
             LinkOpener = new DesktopLinkOpener(warn),
+            Links = LinkSettingsFile.Load(dataFolder, warn),
+            ShareTarget = new DesktopShareTarget(clipboard, info),
         };
     }
 }

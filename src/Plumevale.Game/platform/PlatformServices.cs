@@ -15,4 +15,8 @@ public sealed record PlatformServices
     public AdNetworkSettings AdSettings { get; init; } = new();
     /// <summary>Outside addresses; by default nothing opens (the test driver keeps this one).</summary>
     public ILinkOpener LinkOpener { get; init; } = new RecordingLinkOpener();
+    /// <summary>The six outside addresses.</summary>
+    public LinkSettings Links { get; init; } = new();
+    /// <summary>Where shared pictures go; by default nowhere, and the game says sharing is not supported.</summary>
+    public IShareTarget ShareTarget { get; init; } = new NoShareTarget();
 }

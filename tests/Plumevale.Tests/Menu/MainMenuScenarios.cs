@@ -175,7 +175,7 @@ public sealed class MainMenuScenarios : IDisposable
         Assert.True(game.Click("spinbtn"));
         Assert.True(game.IsShown("SPINPANEL"));
         Assert.Equal(3, MenuKit.Menu.tempEscOrder);
-        Assert.Same(MenuKit.Menu.wheelScriptObj, game.Find("SPINPANEL").GetComponent<wheel>());
+        Assert.Same(game.Find("SPINPANEL"), MenuKit.Menu.wheelScriptObj!.SPINPANEL);
     }
 
     [Fact]
