@@ -37,15 +37,25 @@ static class GameWindow
     }
 
     /// <summary>Runs the program with the arguments and a fresh data folder; returns its exit code and log.</summary>
-    public static (int ExitCode, string Log) Run(string dataFolder, params string[] args)
+    public static (int ExitCode, string Log) Run(string dataFolder, params string[] args) =>
+        Start(new ProcessStartInfo("xvfb-run"), new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", Program, "--data-dir", dataFolder }.Concat(args));
+
+    public static bool IsBuilt => File.Exists(Program);
+
+    /// <summary>Runs the program as from a terminal with no display at all.</summary>
+    public static (int ExitCode, string Log) RunWithoutDisplay(string dataFolder, params string[] args)
     {
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", Program, "--data-dir", dataFolder }.Concat(args))
-            start.ArgumentList.Add(a);
+        var start = new ProcessStartInfo("dotnet");
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Start(start, new[] { Program, "--data-dir", dataFolder }.Concat(args));
+    }
+
+    static (int ExitCode, string Log) Start(ProcessStartInfo start, IEnumerable<string> args)
+    {
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
+        foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -91,6 +101,15 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(png[5, 360], png[714, 360]);
         Assert.NotEqual(png[5, 360], png[360, 100]);
         Assert.Contains("HandleRewardedAdLoaded event received", log); // the advert service started on the splash
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_in_one_line_and_exits()
+    {
+        Assert.True(GameWindow.IsBuilt, "the program is built with the tests");
+        var (code, log) = GameWindow.RunWithoutDisplay(folder, "--scene", "Level");
+        Assert.Equal(1, code);
+        Assert.Equal("plumevale: no display: set DISPLAY, or run under xvfb-run", log.Trim());
     }
 
     [WindowFact]
