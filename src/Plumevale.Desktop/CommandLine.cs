@@ -52,8 +52,8 @@ public static class CommandLine
           --screenshot FILE     save the window as a PNG, then exit
           --after SECONDS       real seconds after the first frame to take the screenshot (default 1)
           --quit-after SECONDS  exit after this many real seconds
-          --level N             with --scene Level: play campaign level N (1 to 10)
-          --endless             with --scene Level: play endless mode
+          --level N             play campaign level N (1 to 10); starts in the Level scene
+          --endless             play endless mode; starts in the Level scene
           --autoplay            let the autopilot play the level
           --no-shake            vibrations do not shake the camera
           --help                show this text
@@ -138,6 +138,8 @@ public static class CommandLine
         }
         if (afterGiven && o.ScreenshotPath == null) return CommandLineResult.Fail("--after goes with --screenshot");
         if (o.Level != null && o.Endless) return CommandLineResult.Fail("--level and --endless do not go together");
+        // Choosing what to play means playing it, unless another scene was asked for.
+        if ((o.Level != null || o.Endless) && o.Scene == null) o = o with { Scene = Game.Scenes.SceneCatalog.Level };
         return CommandLineResult.Run(o);
     }
 }
