@@ -56,6 +56,7 @@ sealed class WindowHost : IDisposable
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
+        MouseButtonEvents.Install(loop.Log);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var font = GameFont.Load(GameFont.DefaultPath);

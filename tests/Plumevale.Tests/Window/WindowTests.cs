@@ -11,6 +11,15 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>Runs when keys and clicks can be sent to a window under Xvfb; skipped otherwise.</summary>
+public sealed class TypingFactAttribute : FactAttribute
+{
+    public TypingFactAttribute()
+    {
+        if (!GameWindow.CanType) Skip = "xvfb-run or xdotool is not installed: no window to type into";
+    }
+}
+
 /// <summary>The real program in a real window, under a virtual X server.</summary>
 static class GameWindow
 {
@@ -41,6 +50,20 @@ static class GameWindow
         Start(new ProcessStartInfo("xvfb-run"), new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", Program, "--data-dir", dataFolder }.Concat(args));
 
     public static bool IsBuilt => File.Exists(Program);
+
+    public static bool CanType => CanRun && File.Exists("/usr/bin/xdotool");
+
+    /// <summary>
+    /// Runs the program and, after some seconds, the xdotool commands of a shell snippet in which
+    /// $w is the game's window.
+    /// </summary>
+    public static (int ExitCode, string Log) RunWithInput(string dataFolder, double after, string xdotool, params string[] args)
+    {
+        string script = $"\"$@\" & game=$!; sleep {after.ToString(System.Globalization.CultureInfo.InvariantCulture)}; "
+            + "w=$(xdotool search --name '^Plumevale$' | head -1); " + xdotool + "; wait $game";
+        return Start(new ProcessStartInfo("xvfb-run"),
+            new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script, "sh", "dotnet", Program, "--data-dir", dataFolder }.Concat(args));
+    }
 
     /// <summary>Runs the program as from a terminal with no display at all.</summary>
     public static (int ExitCode, string Log) RunWithoutDisplay(string dataFolder, params string[] args)
@@ -101,6 +124,18 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(png[5, 360], png[714, 360]);
         Assert.NotEqual(png[5, 360], png[360, 100]);
         Assert.Contains("HandleRewardedAdLoaded event received", log); // the advert service started on the splash
+    }
+
+    [TypingFact]
+    public void A_click_quicker_than_a_frame_still_presses_the_button_where_it_happened()
+    {
+        // The pause button's middle, at the default 540x960; a paused level dims it.
+        var shot = Path.Combine(folder, "tap.png");
+        var (code, log) = GameWindow.RunWithInput(folder, 3, "xdotool mousemove --window $w 490 235 click 1",
+            "--offline", "--level", "1", "--screenshot", shot, "--after", "5");
+        Assert.True(code == 0, log);
+        var (_, _, blue) = Png.Read(shot)[490, 235];
+        Assert.True(blue < 150, $"the pause button is still bright (blue {blue}): the tap was lost");
     }
 
     [Fact]
