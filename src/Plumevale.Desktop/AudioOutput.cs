@@ -14,6 +14,7 @@ sealed unsafe class AudioOutput : IDisposable
     readonly Dictionary<AudioClip, Sound?> sounds = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     int frame;
+    bool silenced;
 
     sealed class Voice
     {
@@ -39,6 +40,13 @@ sealed unsafe class AudioOutput : IDisposable
     public void Update(AudioMixer mixer)
     {
         frame++;
+        // Minimised, nothing of the game is to be heard; the game's own pause rules apply on top.
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != silenced)
+        {
+            silenced = minimised;
+            Raylib.SetMasterVolume(minimised ? 0f : 1f);
+        }
         var sources = mixer.Sources;
         for (int i = 0; i < sources.Count; i++)
         {

@@ -3,7 +3,12 @@ using Raylib_cs;
 
 namespace Plumevale.Desktop;
 
-/// <summary>Copies the window's mouse and keys into the engine's input, the pointer in game-view pixels.</summary>
+/// <summary>
+/// Copies the window's mouse, keys and first gamepad into the engine's input, the pointer in
+/// game-view pixels. The gamepad comes in as keys the game already knows (the d-pad as the
+/// arrows, A as Enter, B as Escape, Start as P) and its left stick as a proportional tilt, so it
+/// steers and moves between buttons along the keyboard's own paths.
+/// </summary>
 static class InputMapper
 {
     static readonly (Key Key, KeyboardKey Raylib)[] Keys =
@@ -15,9 +20,11 @@ static class InputMapper
     ];
 
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    static readonly Func<Key, bool> KeyboardHolds = IsDown;
 
     public static void Read(InputState input, GameView view)
     {
+        input.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         input.SetPointer(view.FromWindow(Raylib.GetMousePosition()));
         // With every press and release heard, a tap between two frames still clicks where it was.
         if (MouseButtonEvents.Installed) MouseButtonEvents.Feed(input, view);
@@ -32,7 +39,14 @@ static class InputMapper
             input.SetKey(k, true);
             input.SetKey(k, false);
         }
-        foreach (var (key, _) in Keys) input.SetKey(key, IsDown(key));
+        Apply(input, KeyboardHolds, PadState.Read());
+    }
+
+    /// <summary>Sets each key as the keyboard or the gamepad holds it, and the stick's tilt.</summary>
+    internal static void Apply(InputState input, Func<Key, bool> keyboard, PadState pad)
+    {
+        foreach (var (key, _) in Keys) input.SetKey(key, keyboard(key) || pad.Holds(key));
+        input.SetStick(MathF.Abs(pad.StickX) < PadState.DeadZone ? 0 : pad.StickX);
     }
 
     // The keypad's Enter counts as Enter.
@@ -49,5 +63,35 @@ static class InputMapper
         if (rl == KeyboardKey.KpEnter) return Key.Enter;
         foreach (var (k, r) in Keys) if (r == rl) return k;
         return null;
+    }
+}
+
+/// <summary>What the first gamepad holds this frame; default is no gamepad.</summary>
+readonly record struct PadState(float StickX = 0, bool Left = false, bool Right = false, bool Up = false, bool Down = false,
+    bool A = false, bool B = false, bool Start = false)
+{
+    /// <summary>Tilts smaller than this are a resting stick's wobble.</summary>
+    public const float DeadZone = 0.2f;
+
+    public bool Holds(Key key) => key switch
+    {
+        Key.Left => Left, Key.Right => Right, Key.Up => Up, Key.Down => Down,
+        Key.Enter => A, Key.Escape => B, Key.P => Start,
+        _ => false,
+    };
+
+    public static PadState Read()
+    {
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad)) return default;
+        return new PadState(
+            Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
     }
 }

@@ -5,7 +5,8 @@ namespace Plumevale.Game.Level;
 
 /// <summary>
 /// The arrow keys (or A and D) steer as a finger would: they hold the steering control down and
-/// slide a virtual pointer sideways, so the same rules apply to keys and to the mouse.
+/// slide a virtual pointer sideways, so the same rules apply to keys and to the mouse. A gamepad's
+/// stick and d-pad come in the same way.
 /// </summary>
 public sealed class KeyboardSteering : Component
 {
@@ -19,7 +20,8 @@ public sealed class KeyboardSteering : Component
     protected override void Update()
     {
         button ??= control?.GetComponent<Button>();
-        int dir = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
+        // Keys are full tilts; a gamepad stick slides the pointer as far as it leans.
+        float dir = Input.SteerAxis;
         if (dir != 0 && !holding && control is { ActiveInHierarchy: true } && button != null && button.IsInteractableInHierarchy)
         {
             holding = true;
