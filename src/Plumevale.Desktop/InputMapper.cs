@@ -35,7 +35,7 @@ static class InputMapper
         for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
             var key = KeyOf((KeyboardKey)pressed);
-            if (key is not { } k || IsDown(k)) continue;
+            if (key is not { } k || IsDown(k) || (k == Key.Enter && WindowPlacing.AltHeld)) continue;
             input.SetKey(k, true);
             input.SetKey(k, false);
         }
@@ -49,8 +49,10 @@ static class InputMapper
         input.SetStick(MathF.Abs(pad.StickX) < PadState.DeadZone ? 0 : pad.StickX);
     }
 
-    // The keypad's Enter counts as Enter.
-    static bool IsDown(Key key) => Raylib.IsKeyDown(RaylibKey(key)) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+    // The keypad's Enter counts as Enter; Alt+Enter is the window's, not the game's.
+    static bool IsDown(Key key) => key == Key.Enter
+        ? (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)) && !WindowPlacing.AltHeld
+        : Raylib.IsKeyDown(RaylibKey(key));
 
     static KeyboardKey RaylibKey(Key key)
     {

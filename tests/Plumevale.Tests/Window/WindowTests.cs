@@ -138,6 +138,24 @@ public sealed class WindowTests : IDisposable
         Assert.True(blue < 150, $"the pause button is still bright (blue {blue}): the tap was lost");
     }
 
+    [TypingFact]
+    public void The_window_comes_back_as_it_was_left_and_F11_and_Alt_Enter_toggle_the_full_screen()
+    {
+        var covering = Path.Combine(folder, "covering.png");
+        var (code, log) = GameWindow.RunWithInput(folder, 3, "xdotool key --window $w F11",
+            "--scene", "MainMenu", "--width", "600", "--height", "800", "--screenshot", covering, "--after", "4");
+        Assert.True(code == 0, log);
+        Assert.Equal((1280, 1024), (Png.Read(covering).Width, Png.Read(covering).Height));
+        Assert.Contains("\"fullscreen\": true", File.ReadAllText(Path.Combine(folder, "window.json")));
+
+        // No size given: last run's, full screen as it was left; Alt+Enter brings back its window.
+        var windowed = Path.Combine(folder, "windowed.png");
+        (code, log) = GameWindow.RunWithInput(folder, 3, "xdotool key --window $w alt+Return",
+            "--scene", "MainMenu", "--screenshot", windowed, "--after", "4");
+        Assert.True(code == 0, log);
+        Assert.Equal((600, 800), (Png.Read(windowed).Width, Png.Read(windowed).Height));
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_in_one_line_and_exits()
     {
