@@ -60,6 +60,7 @@ sealed class WindowHost : IDisposable
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
+        WindowIcon.Apply();
         MouseButtonEvents.Install(loop.Log);
         placing.Apply(start);
 
