@@ -31,9 +31,13 @@ sealed unsafe class AudioOutput : IDisposable
     /// <summary>Opens the sound device; null (after one log line) when there is none.</summary>
     public static AudioOutput? Open(Logger log)
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new AudioOutput();
-        log.Info("no audio device: the game runs silently");
+        var said = NativeLog.Hushed(Raylib.InitAudioDevice);
+        if (Raylib.IsAudioDeviceReady())
+        {
+            foreach (var line in said) log.Warn(line);
+            return new AudioOutput();
+        }
+        log.Warn("no sound device found: the game runs silently");
         return null;
     }
 

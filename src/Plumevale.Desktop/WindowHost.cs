@@ -44,7 +44,7 @@ sealed class WindowHost : IDisposable
     /// <summary>Opens the window, the font, the shader and the sound device; null (with the reason logged) when one cannot be had.</summary>
     public static WindowHost? Open(GameLoop loop, HostOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Route(loop.Log);
         // No multisampling: under software GL it doubles the cost of a level frame.
         var flags = ConfigFlags.ResizableWindow;
         if (loop.Time.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;

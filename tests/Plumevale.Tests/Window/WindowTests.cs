@@ -156,6 +156,17 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((600, 800), (Png.Read(windowed).Width, Png.Read(windowed).Height));
     }
 
+    [WindowFact]
+    public void A_machine_without_sound_gets_one_line_about_it_not_the_sound_libraries_chatter()
+    {
+        var (code, log) = GameWindow.Run(folder, "--scene", "MainMenu", "--quit-after", "1");
+        Assert.True(code == 0, log);
+        var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
+        // Where the test machine has a sound card there is no line at all.
+        Assert.True(lines.Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase) || l.Contains("AUDIO", StringComparison.Ordinal)) <= 1, log);
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_in_one_line_and_exits()
     {
