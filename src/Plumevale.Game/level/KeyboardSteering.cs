@@ -22,14 +22,16 @@ public sealed class KeyboardSteering : Component
         button ??= control?.GetComponent<Button>();
         // Keys are full tilts; a gamepad stick slides the pointer as far as it leans.
         float dir = Input.SteerAxis;
-        if (dir != 0 && !holding && control is { ActiveInHierarchy: true } && button != null && button.IsInteractableInHierarchy)
+        // Enter (a gamepad's A) holds the control still, as a resting finger does, where a press would reach it.
+        bool rest = Input.GetKey(Key.Enter) && Loop.Ui.Reaches(button);
+        if ((dir != 0 || rest) && !holding && control is { ActiveInHierarchy: true } && button != null && button.IsInteractableInHierarchy)
         {
             holding = true;
             pointer = new Vector2(Loop.Screen.Width / 2f, Loop.Screen.Height * 0.8f);
             Loop.Input.SetVirtualPointer(pointer);
             button.Press();
         }
-        else if (holding && dir == 0)
+        else if (holding && dir == 0 && !rest)
         {
             holding = false;
             button?.Release();

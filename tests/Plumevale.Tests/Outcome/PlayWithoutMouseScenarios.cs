@@ -136,7 +136,9 @@ public sealed class PlayWithoutMouseScenarios
     public void The_pause_panel_is_opened_moved_through_and_left_without_a_mouse(Device device)
     {
         using var run = new FailScenariosKit(2);
-        run.StartRun();
+        device.Press(run.Game, Key.Enter); // the first touch, as a finger resting on the steering area
+        Assert.True(ropetouch.shouldRopeMove, "Enter / A started the run");
+        run.Donut.Transform.Position = new System.Numerics.Vector3(50, 0, 0);
         run.Game.Advance(1);
         device.Press(run.Game, Key.Right); // steering, not a focus, while the rope moves
         Assert.Null(Focused(run.Game));
