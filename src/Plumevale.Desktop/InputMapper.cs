@@ -32,9 +32,9 @@ static class InputMapper
             for (int b = 0; b < Buttons.Length; b++) input.SetButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
 
         // A key pressed and let go since the last frame is no longer down, but raylib queued the press.
-        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        foreach (var pressed in KeyTaps.Pressed)
         {
-            var key = KeyOf((KeyboardKey)pressed);
+            var key = KeyOf(pressed);
             if (key is not { } k || IsDown(k) || (k == Key.Enter && WindowPlacing.AltHeld)) continue;
             input.SetKey(k, true);
             input.SetKey(k, false);
@@ -95,5 +95,43 @@ readonly record struct PadState(float StickX = 0, bool Left = false, bool Right 
             Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
             Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
             Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
+    }
+}
+
+/// <summary>
+/// The keys that went down since the last frame, from raylib's queue, which also holds the ones
+/// already let go again. The queue empties as it is read, so it is read once a frame, first.
+/// </summary>
+static class KeyTaps
+{
+    static readonly List<KeyboardKey> pressed = new();
+
+    public static IReadOnlyList<KeyboardKey> Pressed => pressed;
+
+    static bool altBefore, altNow;
+
+    public static void Read()
+    {
+        altBefore = altNow;
+        altNow = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        pressed.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressed.Add((KeyboardKey)key);
+    }
+
+    public static bool WentDown(KeyboardKey key) => pressed.Contains(key) || Raylib.IsKeyPressed(key);
+
+    /// <summary>
+    /// Enter went down with Alt held: Alt down now or at the last frame (a quick chord lets go of
+    /// it before this frame sees it), or pressed just before Enter in this frame.
+    /// </summary>
+    public static bool AltEnter()
+    {
+        bool alt = altNow || altBefore;
+        foreach (var key in pressed)
+        {
+            if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter && alt) return true;
+        }
+        return alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
     }
 }

@@ -35,12 +35,13 @@ sealed class WindowPlacing(string? dataFolder, Logger log)
     public static bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Alt+Enter toggles the screen, not a press of the focused button.</summary>
-    public static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+    public static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) || KeyTaps.AltEnter();
 
     /// <summary>Once a frame, before input is read.</summary>
     public void Update()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        KeyTaps.Read();
+        if (KeyTaps.WentDown(KeyboardKey.F11) || KeyTaps.AltEnter())
         {
             Follow();
             Raylib.ToggleBorderlessWindowed();
