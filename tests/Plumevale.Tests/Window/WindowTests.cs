@@ -129,9 +129,10 @@ public sealed class WindowTests : IDisposable
     [TypingFact]
     public void A_click_quicker_than_a_frame_still_presses_the_button_where_it_happened()
     {
-        // The pause button's middle, at the default 540x960; a paused level dims it.
+        // The pause button's middle, at the default 540x960; a paused level dims it. The pointer
+        // is away again before the next frame, as after a flick of a touchpad.
         var shot = Path.Combine(folder, "tap.png");
-        var (code, log) = GameWindow.RunWithInput(folder, 3, "xdotool mousemove --window $w 490 235 click 1",
+        var (code, log) = GameWindow.RunWithInput(folder, 3, "xdotool mousemove --window $w 490 235 click 1 mousemove --window $w 100 600",
             "--offline", "--level", "1", "--screenshot", shot, "--after", "5");
         Assert.True(code == 0, log);
         var (_, _, blue) = Png.Read(shot)[490, 235];
