@@ -44,8 +44,10 @@ static unsafe class MouseButtonEvents
     {
         // raylib first: its cursor position is then the one of this event.
         if (previous != null) previous(window, button, action, mods);
-        if (button is >= 0 and < 3 && action is 0 or 1) pending.Add(new Event(button, action == 1, Raylib.GetMousePosition()));
+        if (button is >= 0 and < 3 && action is 0 or 1) Heard(button, action == 1, Raylib.GetMousePosition());
     }
+
+    internal static void Heard(int button, bool down, Vector2 window) => pending.Add(new Event(button, down, window));
 
     /// <summary>
     /// Feeds this frame's share of the events: per button at most a press, a release, or a press
