@@ -140,6 +140,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [TypingFact]
+    public void Hiding_the_window_during_a_run_pauses_it_and_showing_it_again_leaves_it_paused()
+    {
+        // Enter starts the run without a mouse; the window then goes away for a second.
+        var shot = Path.Combine(folder, "away.png");
+        var (code, log) = GameWindow.RunWithInput(folder, 3,
+            "xdotool windowfocus --sync $w keydown Return sleep 0.3 keyup Return sleep 1 windowunmap $w sleep 1 windowmap $w",
+            "--offline", "--level", "1", "--screenshot", shot, "--after", "7");
+        Assert.True(code == 0, log);
+        var (_, _, blue) = Png.Read(shot)[490, 235];
+        Assert.True(blue < 150, $"the pause button is still bright (blue {blue}): the level did not pause");
+    }
+
+    [TypingFact]
     public void The_window_comes_back_as_it_was_left_and_F11_and_Alt_Enter_toggle_the_full_screen()
     {
         var covering = Path.Combine(folder, "covering.png");
