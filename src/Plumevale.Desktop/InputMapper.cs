@@ -32,9 +32,10 @@ static class InputMapper
             for (int b = 0; b < Buttons.Length; b++) input.SetButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
 
         // A key pressed and let go since the last frame is no longer down, but raylib queued the press.
-        foreach (var pressed in KeyTaps.Pressed)
+        var taps = KeyTaps.Pressed;
+        for (int i = 0; i < taps.Count; i++)
         {
-            var key = KeyOf(pressed);
+            var key = KeyOf(taps[i]);
             if (key is not { } k || IsDown(k) || (k == Key.Enter && WindowPlacing.AltHeld)) continue;
             input.SetKey(k, true);
             input.SetKey(k, false);

@@ -53,8 +53,11 @@ sealed class WindowPlacing(string? dataFolder, Logger log)
     {
         if (Fullscreen || Raylib.IsWindowMinimized()) return;
         var at = Raylib.GetWindowPosition();
-        var now = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
-        if (now.IsSane && now != windowed) windowed = now;
+        int x = (int)at.X, y = (int)at.Y, w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        // Made only when the window moved or changed size: nothing is allocated in a steady frame.
+        if (windowed is { } known && (known.X, known.Y, known.Width, known.Height) == (x, y, w, h)) return;
+        var now = new WindowPlacement(x, y, w, h, false);
+        if (now.IsSane) windowed = now;
     }
 
     public void Save()
