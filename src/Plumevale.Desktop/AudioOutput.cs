@@ -14,6 +14,7 @@ sealed unsafe class AudioOutput : IDisposable
     readonly Dictionary<AudioClip, Sound?> sounds = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     int frame;
+    bool silenced;
 
     sealed class Voice
     {
@@ -30,15 +31,26 @@ sealed unsafe class AudioOutput : IDisposable
     /// <summary>Opens the sound device; null (after one log line) when there is none.</summary>
     public static AudioOutput? Open(Logger log)
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new AudioOutput();
-        log.Info("no audio device: the game runs silently");
+        var said = NativeLog.Hushed(Raylib.InitAudioDevice);
+        if (Raylib.IsAudioDeviceReady())
+        {
+            foreach (var line in said) log.Warn(line);
+            return new AudioOutput();
+        }
+        log.Warn("no sound device found: the game runs silently");
         return null;
     }
 
     public void Update(AudioMixer mixer)
     {
         frame++;
+        // Minimised, nothing of the game is to be heard; the game's own pause rules apply on top.
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != silenced)
+        {
+            silenced = minimised;
+            Raylib.SetMasterVolume(minimised ? 0f : 1f);
+        }
         var sources = mixer.Sources;
         for (int i = 0; i < sources.Count; i++)
         {

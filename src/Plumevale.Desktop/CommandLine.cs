@@ -15,6 +15,8 @@ public sealed record HostOptions
     public int? Seed { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>Whether --width or --height was given: then the remembered window size is not used.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfter { get; init; } = DefaultScreenshotAfter;
@@ -46,14 +48,14 @@ public static class CommandLine
                                 (else $PLUMEVALE_DATA_DIR, $XDG_DATA_HOME/plumevale, ~/.local/share/plumevale)
           --offline             behave as if there were no network
           --seed N              seed of the game's random numbers
-          --width W             window width in pixels (default 540)
-          --height H            window height in pixels (default 960)
-          --fullscreen          cover the whole screen
+          --width W             window width in pixels (default: last run's, else 540)
+          --height H            window height in pixels (default: last run's, else 960)
+          --fullscreen          cover the whole screen (F11 or Alt+Enter toggles it)
           --screenshot FILE     save the window as a PNG, then exit
           --after SECONDS       real seconds after the first frame to take the screenshot (default 1)
           --quit-after SECONDS  exit after this many real seconds
-          --level N             with --scene Level: play campaign level N (1 to 10)
-          --endless             with --scene Level: play endless mode
+          --level N             play campaign level N (1 to 10); starts in the Level scene
+          --endless             play endless mode; starts in the Level scene
           --autoplay            let the autopilot play the level
           --no-shake            vibrations do not shake the camera
           --help                show this text
@@ -125,7 +127,7 @@ public static class CommandLine
                 case "--width" or "--height":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int px) || px < 1 || px > 16384)
                         return CommandLineResult.Fail($"{name} wants a size in pixels, not '{value}'");
-                    o = name == "--width" ? o with { Width = px } : o with { Height = px };
+                    o = name == "--width" ? o with { Width = px, SizeGiven = true } : o with { Height = px, SizeGiven = true };
                     break;
                 default: // --after, --quit-after
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
@@ -138,6 +140,8 @@ public static class CommandLine
         }
         if (afterGiven && o.ScreenshotPath == null) return CommandLineResult.Fail("--after goes with --screenshot");
         if (o.Level != null && o.Endless) return CommandLineResult.Fail("--level and --endless do not go together");
+        // Choosing what to play means playing it, unless another scene was asked for.
+        if ((o.Level != null || o.Endless) && o.Scene == null) o = o with { Scene = Game.Scenes.SceneCatalog.Level };
         return CommandLineResult.Run(o);
     }
 }

@@ -21,6 +21,12 @@ public static class Program
             return 2;
         }
         var options = parsed.Options;
+        if (!HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            // Without this the graphics library fails deep inside and takes the process down.
+            Console.Error.WriteLine("plumevale: no display: set DISPLAY, or run under xvfb-run");
+            return 1;
+        }
 
         string dataFolder;
         try { dataFolder = DataFolder.Prepare(options.DataDir); }
@@ -54,6 +60,10 @@ public static class Program
             host?.Dispose();
         }
     }
+
+    /// <summary>The graphics library talks to X11 only on these systems (XWayland sets DISPLAY too); elsewhere there is always a screen.</summary>
+    internal static bool HasDisplay(Func<string, string?> environment) =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) || !string.IsNullOrEmpty(environment("DISPLAY"));
 
     static string SceneNames(GameLoop loop)
     {

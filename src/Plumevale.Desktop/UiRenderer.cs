@@ -29,6 +29,7 @@ sealed class UiRenderer(GameFont? font)
         if (list.Count == 0) return;
         ClipToView();
         for (int i = 0; i < list.Count; i++) DrawWidget(list[i]);
+        FocusRing.Draw(loop, view);
         Raylib.EndScissorMode();
     }
 

@@ -22,13 +22,15 @@ sealed class WindowHost : IDisposable
     readonly AudioOutput? audio;
     readonly Screenshot? screenshot;
     readonly FrameStats stats = new();
+    readonly WindowPlacing placing;
     GameView view;
     int appliedFrameRate = int.MinValue;
     bool vsync;
 
-    WindowHost(GameLoop loop, HostOptions options, GameFont font, LitShader shader, AudioOutput? audio)
+    WindowHost(GameLoop loop, HostOptions options, GameFont font, LitShader shader, AudioOutput? audio, WindowPlacing placing)
     {
         this.loop = loop;
+        this.placing = placing;
         this.options = options;
         this.font = font;
         this.shader = shader;
@@ -43,12 +45,14 @@ sealed class WindowHost : IDisposable
     /// <summary>Opens the window, the font, the shader and the sound device; null (with the reason logged) when one cannot be had.</summary>
     public static WindowHost? Open(GameLoop loop, HostOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Route(loop.Log);
         // No multisampling: under software GL it doubles the cost of a level frame.
         var flags = ConfigFlags.ResizableWindow;
         if (loop.Time.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, PlumevaleGame.Title);
+        var placing = new WindowPlacing(loop.DataFolder, loop.Log);
+        var start = placing.Start(options);
+        Raylib.InitWindow(start.Width, start.Height, PlumevaleGame.Title);
         if (!Raylib.IsWindowReady())
         {
             loop.Log.Error("could not open a window (is there a display?)");
@@ -57,7 +61,9 @@ sealed class WindowHost : IDisposable
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        WindowIcon.Apply();
+        MouseButtonEvents.Install(loop.Log);
+        placing.Apply(start);
 
         var font = GameFont.Load(GameFont.DefaultPath);
         if (font == null)
@@ -74,7 +80,7 @@ sealed class WindowHost : IDisposable
             Raylib.CloseWindow();
             return null;
         }
-        return new WindowHost(loop, options, font, shader, AudioOutput.Open(loop.Log));
+        return new WindowHost(loop, options, font, shader, AudioOutput.Open(loop.Log), placing);
     }
 
     /// <summary>Starts the scene and runs frames until the window closes, the game quits or a time limit is reached.</summary>
@@ -95,6 +101,7 @@ sealed class WindowHost : IDisposable
             first = false;
 
             ApplyPacing();
+            placing.Update();
             UpdateView();
             if (autopilot != null) autopilot.BeforeFrame(loop);
             else InputMapper.Read(loop.Input, view);
@@ -150,6 +157,7 @@ sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        placing.Save();
         audio?.Dispose();
         scene.Dispose();
         shader.Dispose();

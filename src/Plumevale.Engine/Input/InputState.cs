@@ -46,8 +46,30 @@ public sealed class InputState
     public void UseKeyDown(Key key) => keyDown[(int)key] = false;
     public bool GetKeyUp(Key key) => keyUp[(int)key];
 
+    /// <summary>Whether the window has the keyboard and is on screen; the host reports it, the game decides what losing it means.</summary>
+    public bool HasFocus { get; private set; } = true;
+    /// <summary>True for the one frame in which the focus went away.</summary>
+    public bool FocusLost { get; private set; }
+    bool rawFocus = true, focusLostLatched;
+
+    /// <summary>
+    /// Sideways steering from -1 (full left) to 1 (full right): the left / right arrows and A / D
+    /// count as full tilts, a gamepad stick as far as it is tilted.
+    /// </summary>
+    public float SteerAxis { get; private set; }
+    float rawStick;
+
     // Host side.
     public void SetPointer(Vector2 screen) => rawPointer = screen;
+
+    public void SetFocus(bool focused)
+    {
+        if (rawFocus && !focused) focusLostLatched = true;
+        rawFocus = focused;
+    }
+
+    /// <summary>A gamepad stick's sideways tilt, -1 to 1, dead zone already applied.</summary>
+    public void SetStick(float x) => rawStick = float.IsFinite(x) ? Math.Clamp(x, -1f, 1f) : 0f;
 
     /// <summary>A pointer the game itself moves (keyboard steering); it wins over the real one for the next frame.</summary>
     public void SetVirtualPointer(Vector2 screen) => virtualPointer = screen;
@@ -86,5 +108,10 @@ public sealed class InputState
             keyHeld[k] = keyRaw[k] || keyDown[k];
             keyLatchedDown[k] = keyLatchedUp[k] = false;
         }
+        HasFocus = rawFocus;
+        FocusLost = focusLostLatched;
+        focusLostLatched = false;
+        int keys = (GetKey(Key.Right) || GetKey(Key.D) ? 1 : 0) - (GetKey(Key.Left) || GetKey(Key.A) ? 1 : 0);
+        SteerAxis = keys != 0 ? keys : rawStick;
     }
 }

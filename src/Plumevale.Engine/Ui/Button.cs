@@ -10,6 +10,15 @@ public sealed class Button : Component
     public bool IsPressed { get; internal set; }
     public int ClickCount { get; private set; }
 
+    /// <summary>Whether the arrow keys can move the focus onto this button.</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>
+    /// A control steered by the arrow keys (the level's steering area): while a pointer press would
+    /// reach it the arrows are its, and no focus moves between buttons.
+    /// </summary>
+    public bool TakesArrowKeys { get; set; }
+
     public void AddListener(Action handler) => handlers.Add(handler);
     public void RemoveAllListeners() => handlers.Clear();
 

@@ -6,6 +6,8 @@ namespace Plumevale.Engine;
 /// Routes the pointer to interface widgets. A press goes to the topmost shown raycast target
 /// under the pointer; if that belongs to an interactable button, releasing over the same button
 /// clicks it. A shown panel that is a raycast target swallows the press, so buttons behind it stay quiet.
+/// The keys reach the same buttons: the arrows move a focus between the buttons a press would
+/// reach, and Enter or Space presses the focused one (or the only one there is).
 /// </summary>
 public sealed class UiSystem
 {
@@ -83,7 +85,21 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>Whether a press at the button's centre would reach it: shown, interactable and not under a panel.</summary>
+    public bool Reaches(Button? button)
+    {
+        if (button == null || !button.IsAlive() || !button.GameObject.ActiveInHierarchy || !button.IsInteractableInHierarchy) return false;
+        if (button.GetComponent<UiRect>() is not { } rect) return false;
+        return InAncestors<Button>(HitTest(rect.ScaledRect.Center)) == button;
+    }
+
     internal void ProcessPointer()
+    {
+        ProcessPointerPresses();
+        ProcessNavigation();
+    }
+
+    void ProcessPointerPresses()
     {
         var input = loop.Input;
         var point = loop.Screen.ToCanvas(input.PointerPosition);
@@ -121,5 +137,85 @@ public sealed class UiSystem
                 && InAncestors<Button>(HitTest(point)) == button)
                 button.Click();
         }
+    }
+
+    readonly List<Button> reachable = new();
+
+    /// <summary>The button the arrow keys have moved to, shown with a focus ring; null when the pointer was used last.</summary>
+    public Button? Focused { get; private set; }
+
+    void ProcessNavigation()
+    {
+        var input = loop.Input;
+        if (input.GetMouseButtonDown(0)) Focused = null;
+        if (Focused != null && !Reaches(Focused)) Focused = null;
+        int dx = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);
+        int dy = (input.GetKeyDown(Key.Down) ? 1 : 0) - (input.GetKeyDown(Key.Up) ? 1 : 0);
+        bool confirm = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+        if (dx == 0 && dy == 0 && !confirm) return;
+
+        CollectReachable();
+        if (ArrowsTaken()) { Focused = null; return; }
+        if (reachable.Count == 0) return;
+        if (dx != 0 || dy != 0)
+        {
+            Focused = Focused == null ? FirstFocus() : Nearest(Focused, new Vector2(dx, dy)) ?? Focused;
+            return;
+        }
+        var target = Focused ?? (reachable.Count == 1 ? reachable[0] : null);
+        if (target == null) { Focused = FirstFocus(); return; }
+        target.IsPressed = false;
+        target.Press();
+        target.Release();
+        if (target.IsAlive() && Reaches(target)) target.Click();
+    }
+
+    void CollectReachable()
+    {
+        reachable.Clear();
+        var list = DrawList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].GameObject.GetComponent<Button>() is { } b && (b.Navigable || b.TakesArrowKeys)) reachable.Add(b);
+        // Reaches rebuilds the draw list, so it is asked only once the buttons are copied out.
+        reachable.RemoveAll(b => !Reaches(b));
+    }
+
+    bool ArrowsTaken()
+    {
+        foreach (var b in reachable) if (b.TakesArrowKeys) return true;
+        // A steering control is never a focus target itself.
+        reachable.RemoveAll(b => !b.Navigable);
+        return false;
+    }
+
+    static Vector2 CentreOf(Button b) => b.GetComponent<UiRect>()!.ScaledRect.Center;
+
+    /// <summary>Where the focus starts: the button nearest the middle of the screen, where panels put their main button.</summary>
+    Button FirstFocus()
+    {
+        var middle = new Vector2(Screen.CanvasWidth / 2, Screen.CanvasHeight / 2);
+        var best = reachable[0];
+        foreach (var b in reachable)
+            if (Vector2.Distance(CentreOf(b), middle) < Vector2.Distance(CentreOf(best), middle)) best = b;
+        return best;
+    }
+
+    /// <summary>The nearest reachable button in a direction, sideways distance counting double.</summary>
+    Button? Nearest(Button from, Vector2 direction)
+    {
+        var origin = CentreOf(from);
+        Button? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var b in reachable)
+        {
+            if (b == from) continue;
+            var d = CentreOf(b) - origin;
+            float along = Vector2.Dot(d, direction);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float score = along + 2f * across;
+            if (score < bestScore) { bestScore = score; best = b; }
+        }
+        return best;
     }
 }

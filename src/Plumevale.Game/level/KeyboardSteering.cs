@@ -5,8 +5,8 @@ namespace Plumevale.Game.Level;
 
 /// <summary>
 /// The arrow keys (or A and D) steer as a finger would: they hold the steering control down and
-/// slide a virtual pointer sideways, so the same rules apply to keys and to the mouse. Any host
-/// input mapped to these keys (a gamepad's stick or d-pad) steers the same way.
+/// slide a virtual pointer sideways, so the same rules apply to keys and to the mouse. A gamepad's
+/// stick and d-pad come in the same way.
 /// </summary>
 public sealed class KeyboardSteering : Component
 {
@@ -20,15 +20,18 @@ public sealed class KeyboardSteering : Component
     protected override void Update()
     {
         button ??= control?.GetComponent<Button>();
-        int dir = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
-        if (dir != 0 && !holding && PressWouldReach())
+        // Keys are full tilts; a gamepad stick slides the pointer as far as it leans.
+        float dir = Input.SteerAxis;
+        // Enter (a gamepad's A) holds the control still, as a resting finger does, where a press would reach it.
+        bool rest = Input.GetKey(Key.Enter) && PressWouldReach();
+        if ((dir != 0 || rest) && !holding && PressWouldReach())
         {
             holding = true;
             pointer = new Vector2(Loop.Screen.Width / 2f, Loop.Screen.Height * 0.8f);
             Loop.Input.SetVirtualPointer(pointer);
             button!.Press();
         }
-        else if (holding && (dir == 0 || Covered()))
+        else if (holding && ((dir == 0 && !rest) || Covered()))
         {
             // A panel that opens over the control takes it from the keys, as it would from a finger
             // pressing there now; holding on, the keys would steer the hoop behind the panel.

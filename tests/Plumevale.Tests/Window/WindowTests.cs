@@ -11,6 +11,15 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>Runs when keys and clicks can be sent to a window under Xvfb; skipped otherwise.</summary>
+public sealed class TypingFactAttribute : FactAttribute
+{
+    public TypingFactAttribute()
+    {
+        if (!GameWindow.CanType) Skip = "xvfb-run or xdotool is not installed: no window to type into";
+    }
+}
+
 /// <summary>The real program in a real window, under a virtual X server.</summary>
 static class GameWindow
 {
@@ -37,15 +46,39 @@ static class GameWindow
     }
 
     /// <summary>Runs the program with the arguments and a fresh data folder; returns its exit code and log.</summary>
-    public static (int ExitCode, string Log) Run(string dataFolder, params string[] args)
+    public static (int ExitCode, string Log) Run(string dataFolder, params string[] args) =>
+        Start(new ProcessStartInfo("xvfb-run"), new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", Program, "--data-dir", dataFolder }.Concat(args));
+
+    public static bool IsBuilt => File.Exists(Program);
+
+    public static bool CanType => CanRun && File.Exists("/usr/bin/xdotool");
+
+    /// <summary>
+    /// Runs the program and, after some seconds, the xdotool commands of a shell snippet in which
+    /// $w is the game's window.
+    /// </summary>
+    public static (int ExitCode, string Log) RunWithInput(string dataFolder, double after, string xdotool, params string[] args)
     {
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", Program, "--data-dir", dataFolder }.Concat(args))
-            start.ArgumentList.Add(a);
+        string script = $"\"$@\" & game=$!; sleep {after.ToString(System.Globalization.CultureInfo.InvariantCulture)}; "
+            + "w=$(xdotool search --name '^Plumevale$' | head -1); " + xdotool + "; wait $game";
+        return Start(new ProcessStartInfo("xvfb-run"),
+            new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script, "sh", "dotnet", Program, "--data-dir", dataFolder }.Concat(args));
+    }
+
+    /// <summary>Runs the program as from a terminal with no display at all.</summary>
+    public static (int ExitCode, string Log) RunWithoutDisplay(string dataFolder, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet");
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Start(start, new[] { Program, "--data-dir", dataFolder }.Concat(args));
+    }
+
+    static (int ExitCode, string Log) Start(ProcessStartInfo start, IEnumerable<string> args)
+    {
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
+        foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -91,6 +124,70 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(png[5, 360], png[714, 360]);
         Assert.NotEqual(png[5, 360], png[360, 100]);
         Assert.Contains("HandleRewardedAdLoaded event received", log); // the advert service started on the splash
+    }
+
+    [TypingFact]
+    public void A_click_quicker_than_a_frame_still_presses_the_button_where_it_happened()
+    {
+        // The pause button's middle, at the default 540x960; a paused level dims it. The pointer
+        // is away again before the next frame, as after a flick of a touchpad.
+        var shot = Path.Combine(folder, "tap.png");
+        var (code, log) = GameWindow.RunWithInput(folder, 3, "xdotool mousemove --window $w 490 235 click 1 mousemove --window $w 100 600",
+            "--offline", "--level", "1", "--screenshot", shot, "--after", "5");
+        Assert.True(code == 0, log);
+        var (_, _, blue) = Png.Read(shot)[490, 235];
+        Assert.True(blue < 150, $"the pause button is still bright (blue {blue}): the tap was lost");
+    }
+
+    [TypingFact]
+    public void Hiding_the_window_during_a_run_pauses_it_and_showing_it_again_leaves_it_paused()
+    {
+        // Enter starts the run without a mouse; the window then goes away for a second.
+        var shot = Path.Combine(folder, "away.png");
+        var (code, log) = GameWindow.RunWithInput(folder, 3,
+            "xdotool windowfocus --sync $w keydown Return sleep 0.3 keyup Return sleep 1 windowunmap $w sleep 1 windowmap $w",
+            "--offline", "--level", "1", "--screenshot", shot, "--after", "7");
+        Assert.True(code == 0, log);
+        var (_, _, blue) = Png.Read(shot)[490, 235];
+        Assert.True(blue < 150, $"the pause button is still bright (blue {blue}): the level did not pause");
+    }
+
+    [TypingFact]
+    public void The_window_comes_back_as_it_was_left_and_F11_and_Alt_Enter_toggle_the_full_screen()
+    {
+        var covering = Path.Combine(folder, "covering.png");
+        var (code, log) = GameWindow.RunWithInput(folder, 3, "xdotool key --window $w F11",
+            "--scene", "MainMenu", "--width", "600", "--height", "800", "--screenshot", covering, "--after", "4");
+        Assert.True(code == 0, log);
+        Assert.Equal((1280, 1024), (Png.Read(covering).Width, Png.Read(covering).Height));
+        Assert.Contains("\"fullscreen\": true", File.ReadAllText(Path.Combine(folder, "window.json")));
+
+        // No size given: last run's, full screen as it was left; Alt+Enter brings back its window.
+        var windowed = Path.Combine(folder, "windowed.png");
+        (code, log) = GameWindow.RunWithInput(folder, 3, "xdotool key --window $w alt+Return",
+            "--scene", "MainMenu", "--screenshot", windowed, "--after", "4");
+        Assert.True(code == 0, log);
+        Assert.Equal((600, 800), (Png.Read(windowed).Width, Png.Read(windowed).Height));
+    }
+
+    [WindowFact]
+    public void A_machine_without_sound_gets_one_line_about_it_not_the_sound_libraries_chatter()
+    {
+        var (code, log) = GameWindow.Run(folder, "--scene", "MainMenu", "--quit-after", "1");
+        Assert.True(code == 0, log);
+        var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
+        // Where the test machine has a sound card there is no line at all.
+        Assert.True(lines.Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase) || l.Contains("AUDIO", StringComparison.Ordinal)) <= 1, log);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_in_one_line_and_exits()
+    {
+        Assert.True(GameWindow.IsBuilt, "the program is built with the tests");
+        var (code, log) = GameWindow.RunWithoutDisplay(folder, "--scene", "Level");
+        Assert.Equal(1, code);
+        Assert.Equal("plumevale: no display: set DISPLAY, or run under xvfb-run", log.Trim());
     }
 
     [WindowFact]

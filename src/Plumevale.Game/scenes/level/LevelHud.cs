@@ -36,6 +36,7 @@ public sealed class LevelHud
         // The steering control: the lower part of the screen, held to steer. First, so everything else draws over it.
         var steering = Widgets.Panel(canvas, "touchbtn", UiRect.At(0.5f, 1f, 0, 0, 1080, 1000), Color.Clear);
         h.Steering = steering.GameObject.AddComponent<Button>();
+        h.Steering.TakesArrowKeys = true;
         h.touchbtn = steering.GameObject;
 
         // Top bar.

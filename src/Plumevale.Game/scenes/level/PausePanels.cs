@@ -24,7 +24,12 @@ public static class PausePanels
         touch.pausebtn = pausebtn.GameObject;
         (manager.three, manager.two, manager.one) = (hud.three, hud.two, hud.one);
 
-        PausePanel(canvas, manager);
+        var resume = PausePanel(canvas, manager);
+        // The window's focus and the pause key press these two as the pointer would.
+        new GameObject("PauseControls").AddComponent(new PauseControls
+        {
+            pausebtn = pausebtn, resumebtn = resume,
+        });
         // The "+" stays over whichever panel is up, under the top-up panels it opens.
         hud.coinplusbtn.Transform.SetAsLastSibling();
         hud.coinplusbtn.GetComponent<Button>()!.AddListener(manager.GAMEPLAYPLUS);
@@ -51,7 +56,7 @@ public static class PausePanels
         blocker.GameObject.SetActive(false);
     }
 
-    static void PausePanel(Transform canvas, GameManager manager)
+    static Button PausePanel(Transform canvas, GameManager manager)
     {
         var panel = Widgets.Panel(canvas, "pausepanel", UiRect.Fill(), Dim);
         var card = CardOn(panel.Transform, "pausecard", 1010);
@@ -76,6 +81,7 @@ public static class PausePanels
 
         manager.pausepanel = panel.GameObject;
         panel.GameObject.SetActive(false);
+        return resume;
     }
 
     static void CoinPanel(Transform canvas, GameManager manager)

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Plumevale.Engine;
+
+namespace Plumevale.Desktop;
+
+/// <summary>Where the window was and how big, in windowed mode, and whether it covered the screen.</summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
+{
+    public const int MinSide = 90, MaxSide = 16384;
+
+    /// <summary>A size a window can have and a position on some screen's plane.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsSane =>
+        Width is >= MinSide and <= MaxSide && Height is >= MinSide and <= MaxSide
+        && Math.Abs((long)X) <= MaxSide * 4L && Math.Abs((long)Y) <= MaxSide * 4L;
+}
+
+/// <summary>
+/// The host's own file in the data folder (not among the game's settings) that keeps the window's
+/// placement between runs. A file that cannot be read is ignored with one log line; the window
+/// then opens as if there were none, and the next exit writes a good one.
+/// </summary>
+public static class WindowMemory
+{
+    public const string FileName = "window.json";
+
+    public static WindowPlacement? Load(string dataFolder, Logger log)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path), Options);
+            if (placement is { IsSane: true }) return placement;
+            log.Warn($"{FileName} holds no usable window size; opening the default window");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Warn($"{FileName} is unreadable ({e.GetType().Name}); opening the default window");
+        }
+        return null;
+    }
+
+    /// <summary>Writes the placement atomically (temporary file, then rename); a failure is logged, not thrown.</summary>
+    public static void Save(string dataFolder, WindowPlacement placement, Logger log)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        var temp = path + ".tmp";
+        try
+        {
+            File.WriteAllText(temp, JsonSerializer.Serialize(placement, Options));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"could not keep the window's placement: {e.Message}");
+        }
+    }
+
+    static readonly JsonSerializerOptions Options = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Skip,
+        RespectRequiredConstructorParameters = true,
+    };
+}

@@ -1,0 +1,34 @@
+using Plumevale.Engine;
+using Plumevale.Game.Level;
+
+namespace Plumevale.Game.Outcome;
+
+/// <summary>
+/// Pause without the pause button: the window losing focus (the player switched away or minimised
+/// it) during a run presses the pause button, and P (a gamepad's Start) presses it, or the pause
+/// panel's resume. Each acts only where a press on that button would reach it, so a panel, a story
+/// or an ending is left as it is, and coming back does not resume by itself.
+/// </summary>
+public sealed class PauseControls : Component
+{
+    public Button? pausebtn, resumebtn;
+
+    /// <summary>The rope is moving and nothing holds the game.</summary>
+    static bool InPlay => GameManager.gamestarted && ropetouch.shouldRopeMove && !ropetouch.isfail && !ropetouch.iscomplete;
+
+    protected override void Update()
+    {
+        if (Input.FocusLost && InPlay) Press(pausebtn);
+        if (!Input.GetKeyDown(Key.P)) return;
+        if (Loop.Ui.Reaches(resumebtn)) Press(resumebtn);
+        else Press(pausebtn);
+    }
+
+    void Press(Button? button)
+    {
+        if (!Loop.Ui.Reaches(button)) return;
+        button!.Press();
+        button.Release();
+        button.Click();
+    }
+}

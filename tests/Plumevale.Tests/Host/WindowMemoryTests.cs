@@ -1,0 +1,71 @@
+using Plumevale.Desktop;
+using Plumevale.Engine;
+
+namespace Plumevale.Tests.Host;
+
+public sealed class WindowMemoryTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "plumevale-windowmemory", Guid.NewGuid().ToString("N"));
+    readonly List<string> lines = new();
+    readonly Logger log;
+
+    public WindowMemoryTests()
+    {
+        Directory.CreateDirectory(folder);
+        log = new Logger(null, toStderr: false);
+        log.Line += lines.Add;
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_saved_placement_is_read_back_and_reopens_the_window_there()
+    {
+        var placement = new WindowPlacement(120, 48, 720, 1280, Fullscreen: true);
+        WindowMemory.Save(folder, placement, log);
+        var read = WindowMemory.Load(folder, log);
+        Assert.Equal(placement, read);
+        Assert.Equal(new WindowStart(720, 1280, (120, 48), true), WindowStart.From(new HostOptions(), read));
+        Assert.Empty(lines);
+        Assert.Equal([WindowMemory.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("--width 600", 600, 960)]
+    [InlineData("--height 700", 540, 700)]
+    [InlineData("--width 600 --height 700", 600, 700)]
+    public void A_size_on_the_command_line_wins_over_the_remembered_one(string args, int width, int height)
+    {
+        var options = CommandLine.Parse(args.Split(' ')).Options!;
+        var start = WindowStart.From(options, new WindowPlacement(10, 10, 900, 900, Fullscreen: true));
+        Assert.Equal(new WindowStart(width, height, null, false), start);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"x\": 1, \"y\": 2, \"width\": 600")]
+    [InlineData("{\"x\": 1, \"y\": 2}")]
+    [InlineData("{\"x\": 1, \"y\": 2, \"width\": 0, \"height\": 800, \"fullscreen\": false}")]
+    [InlineData("{\"x\": 1, \"y\": 2, \"width\": \"wide\", \"height\": 800, \"fullscreen\": false}")]
+    [InlineData("null")]
+    public void A_corrupt_window_file_is_ignored_with_one_log_line(string content)
+    {
+        File.WriteAllText(Path.Combine(folder, WindowMemory.FileName), content);
+        var read = WindowMemory.Load(folder, log);
+        Assert.Null(read);
+        Assert.Single(lines);
+        Assert.Contains(WindowMemory.FileName, lines[0]);
+        Assert.Equal(new WindowStart(540, 960, null, false), WindowStart.From(new HostOptions(), read));
+    }
+
+    [Fact]
+    public void No_window_file_is_no_news()
+    {
+        Assert.Null(WindowMemory.Load(folder, log));
+        Assert.Empty(lines);
+    }
+}

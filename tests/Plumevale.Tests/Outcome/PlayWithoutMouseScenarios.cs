@@ -1,0 +1,185 @@
+using Plumevale.Desktop;
+using Plumevale.Engine;
+using Plumevale.Game.Level;
+using Plumevale.Game.Outcome;
+using Plumevale.Testing;
+
+namespace Plumevale.Tests.Outcome;
+
+/// <summary>
+/// The level without a mouse: the window's focus pausing a run, the gamepad's stick steering as
+/// far as it leans, and the arrows (or the d-pad) moving between a panel's buttons.
+/// </summary>
+[Collection(Serial.Name)]
+public sealed class PlayWithoutMouseScenarios
+{
+    static void LoseFocus(GameDriver game)
+    {
+        game.Loop.Input.SetFocus(false);
+        game.Frames(2);
+    }
+
+    [Fact]
+    public void Losing_the_focus_during_a_run_presses_pause_and_coming_back_leaves_it_paused()
+    {
+        using var run = new FailScenariosKit(2);
+        run.StartRun();
+        run.Game.Advance(1);
+        var pause = run.Game.Find("pausebtn").GetComponent<Button>()!;
+        int clicks = pause.ClickCount;
+
+        LoseFocus(run.Game);
+        Assert.Equal(clicks + 1, pause.ClickCount);
+        Assert.True(run.Shown("pausepanel"));
+        Assert.True(GameManager.forpause);
+        run.Game.Advance(0.5);
+        Assert.Equal(GameManager.PausedTimeScale, run.Game.Time.TimeScale);
+
+        run.Game.Loop.Input.SetFocus(true);
+        run.Game.Advance(3);
+        Assert.True(run.Shown("pausepanel"), "the player resumes, not the focus");
+        Assert.Equal(GameManager.PausedTimeScale, run.Game.Time.TimeScale);
+        Assert.Equal(clicks + 1, pause.ClickCount);
+    }
+
+    public static TheoryData<string> Elsewhere => new() { "before the first touch", "paused", "fail panel", "story", "main menu" };
+
+    [Theory]
+    [MemberData(nameof(Elsewhere))]
+    public void Losing_the_focus_anywhere_but_a_run_changes_nothing(string where)
+    {
+        if (where == "main menu")
+        {
+            using var menu = new GameDriver(new DriverOptions { StartScene = "MainMenu" });
+            menu.Advance(1);
+            float scale = menu.Time.TimeScale;
+            LoseFocus(menu);
+            Assert.Equal(("MainMenu", scale), (menu.ActiveScene, menu.Time.TimeScale));
+            return;
+        }
+        using var run = where == "story" ? null : new FailScenariosKit(2);
+        using var done = where == "story" ? new CompleteScenariosKit(2) : null;
+        var game = run?.Game ?? done!.Game;
+        switch (where)
+        {
+            case "paused": run!.StartRun(); Assert.True(game.Click("pausebtn")); game.Advance(1); break;
+            case "fail panel": run!.StartRun(); run.FailAndOpenPanel(); break;
+            case "story":
+                Assert.True(game.Click("touchbtn"));
+                game.Frames(2);
+                done!.Finish(3);
+                done.Becomes(2.0, "EndingStoryPanel");
+                break;
+        }
+        int clicks = game.Find("pausebtn").GetComponent<Button>()!.ClickCount;
+        var before = (game.IsShown("pausepanel"), game.IsShown("failpanel"), game.Time.TimeScale, GameManager.COUNT);
+
+        LoseFocus(game);
+        game.Advance(1);
+        Assert.Equal(clicks, game.Find("pausebtn").GetComponent<Button>()!.ClickCount);
+        Assert.Equal(before, (game.IsShown("pausepanel"), game.IsShown("failpanel"), game.Time.TimeScale, GameManager.COUNT));
+    }
+
+    [Fact]
+    public void A_half_tilted_stick_slides_the_steering_pointer_half_as_fast_as_a_full_tilt()
+    {
+        using var run = new FailScenariosKit(2);
+        run.StartRun();
+        var input = run.Game.Loop.Input;
+        float Slide(float tilt)
+        {
+            InputMapper.Apply(input, _ => false, new PadState(StickX: tilt));
+            run.Game.Frames(2); // the steering takes hold of the control
+            float from = input.PointerPosition.X;
+            run.Game.Frames(20);
+            float moved = input.PointerPosition.X - from;
+            InputMapper.Apply(input, _ => false, default);
+            run.Game.Frames(2);
+            return moved;
+        }
+        float full = Slide(1f), half = Slide(0.5f), left = Slide(-0.5f);
+        Assert.True(full > 20, $"a full tilt slid {full} px");
+        Assert.Equal(full / 2, half, 0.01f);
+        Assert.Equal(-full / 2, left, 0.01f);
+        Assert.Equal(0f, Slide(PadState.DeadZone / 2) + 0f, 0.01f);
+    }
+
+    /// <summary>One way of pressing: the keyboard, or the gamepad through the window's mapping.</summary>
+    public sealed record Device(string Name, Action<GameDriver, Key> Press)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Device> Devices => new()
+    {
+        new Device("keyboard", (game, key) => game.PressKey(key)),
+        new Device("gamepad", (game, key) =>
+        {
+            var pad = key switch
+            {
+                Key.Left => new PadState(Left: true), Key.Right => new PadState(Right: true),
+                Key.Up => new PadState(Up: true), Key.Down => new PadState(Down: true),
+                Key.Enter => new PadState(A: true), Key.P => new PadState(Start: true),
+                _ => throw new ArgumentException($"no gamepad button for {key}"),
+            };
+            InputMapper.Apply(game.Loop.Input, _ => false, pad);
+            game.Frames();
+            InputMapper.Apply(game.Loop.Input, _ => false, default);
+            game.Frames();
+        }),
+    };
+
+    static string? Focused(GameDriver game) => game.Loop.Ui.Focused?.Name;
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void The_pause_panel_is_opened_moved_through_and_left_without_a_mouse(Device device)
+    {
+        using var run = new FailScenariosKit(2);
+        device.Press(run.Game, Key.Enter); // the first touch, as a finger resting on the steering area
+        Assert.True(ropetouch.shouldRopeMove, "Enter / A started the run");
+        run.Donut.Transform.Position = new System.Numerics.Vector3(50, 0, 0);
+        run.Game.Advance(1);
+        device.Press(run.Game, Key.Right); // steering, not a focus, while the rope moves
+        Assert.Null(Focused(run.Game));
+
+        device.Press(run.Game, Key.P);
+        Assert.True(run.Shown("pausepanel"));
+        run.Game.Advance(0.5);
+        device.Press(run.Game, Key.Down);
+        Assert.Equal("resumebtn", Focused(run.Game));
+        device.Press(run.Game, Key.Down);
+        Assert.Equal("pausehomebtn", Focused(run.Game));
+        device.Press(run.Game, Key.Right);
+        Assert.Equal("pauserestartbtn", Focused(run.Game));
+        device.Press(run.Game, Key.Up);
+        Assert.Equal("resumebtn", Focused(run.Game));
+        device.Press(run.Game, Key.Enter);
+        Assert.False(run.Shown("pausepanel"));
+        Assert.Equal(1f, run.Game.Time.TimeScale);
+        run.Game.Advance(2.5);
+        Assert.True(ropetouch.shouldRopeMove, "the countdown ran and the rope moves again");
+
+        device.Press(run.Game, Key.P);
+        Assert.True(run.Shown("pausepanel"));
+        device.Press(run.Game, Key.P);
+        Assert.False(run.Shown("pausepanel"), "the pause key resumes too");
+    }
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void The_fail_panels_retry_is_reached_and_pressed_without_a_mouse(Device device)
+    {
+        using var run = new FailScenariosKit(2);
+        run.StartRun();
+        run.FailAndOpenPanel();
+        device.Press(run.Game, Key.Down);
+        Assert.NotNull(Focused(run.Game));
+        for (int i = 0; i < 4; i++) device.Press(run.Game, Key.Down);
+        device.Press(run.Game, Key.Left);
+        Assert.Equal("failretrybtn", Focused(run.Game));
+        var before = ropetouch.instance;
+        device.Press(run.Game, Key.Enter);
+        run.Game.AdvanceUntil(() => ropetouch.instance != null && ropetouch.instance != before && !run.Shown("failpanel"), 5, "a fresh run of the level");
+    }
+}
