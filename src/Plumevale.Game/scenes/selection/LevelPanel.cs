@@ -19,7 +19,7 @@ public static class LevelPanel
 
     internal static GameObject Build(Transform canvas, Levelselection s)
     {
-        var panel = Widgets.Panel(canvas, "levelselectionpanel", UiRect.Fill(), Color.Hex("#2a1f4acc"));
+        var panel = Widgets.Panel(canvas, "levelselectionpanel", UiRect.Fill(), Color.Hex("#3b2a5af5"));
         var p = panel.Transform;
         Widgets.Icon(p, "levelpaneltitle", HudArt.Ribbon("CHOOSE A LEVEL", Palette.Hoop), UiRect.At(0.5f, 0f, 0, 60, 900, 220));
         var board = Widgets.Panel(p, "levelboard", UiRect.At(0.5f, 0f, 0, 300, 980, 1300), SelectionArt.Card.WithAlpha(0.96f), 70).Transform;
@@ -35,8 +35,8 @@ public static class LevelPanel
                 var (px, py) = Slot(level - 1);
                 for (int d = 1; d <= 3; d++)
                 {
-                    float t = d / 4f;
-                    var dot = Widgets.Panel(board, $"path{level}_{d}", UiRect.At(0.5f, 0f, px + (x - px) * t, py + (y - py) * t + 50, 26, 26), SelectionArt.Row, 13);
+                    float t = 0.3f + d * 0.1f;
+                    var dot = Widgets.Panel(board, $"path{level}_{d}", UiRect.At(0.5f, 0f, px + (x - px) * t, py + (y - py) * t + 82, 26, 26), SelectionArt.Row, 13);
                     dot.RaycastTarget = false;
                 }
             }
@@ -65,7 +65,7 @@ public static class LevelPanel
         Widgets.Icon(eagle.Transform, "levelstorybirdchicks", MenuBirds.Chicks, UiRect.Fill());
         s.levelstorybird = eagle;
 
-        var sticks = Widgets.Button(p, "levelsstikes", UiRect.At(0f, 1f, 40, -60, 330, 140), SelectionArt.Wood, "", 10, Color.White, s.levelsstikes);
+        var sticks = Widgets.Button(p, "levelsstikes", UiRect.At(0f, 1f, 40, -60, 330, 140), SelectionArt.Green, "", 10, Color.White, s.levelsstikes);
         Widgets.Icon(sticks.Transform, "levelsstikesicon", SelectionArt.Twig, UiRect.At(0f, 0.5f, 20, 0, 100, 100));
         Widgets.Label(sticks.Transform, "levelsstikeslabel", UiRect.At(1f, 0.5f, -20, 0, 190, 110), "TWIGS", 54, Color.White, SelectionArt.Ink);
         var back = Widgets.Button(p, "levelbackbtn", UiRect.At(1f, 1f, -40, -60, 330, 140), SelectionArt.Red, "", 10, Color.White, s.backtohoops);

@@ -45,9 +45,8 @@ internal static class ShopParts
     /// <summary>The lock and its text: the price or "Get by Ad".</summary>
     public static (GameObject Lock, Text Text) Lock(Transform card, string name, string textName)
     {
-        var row = Widgets.Panel(card, name, UiRect.At(0.5f, 0f, 0, 40, 620, 130), SelectionArt.Row, 45);
-        Widgets.Icon(row.Transform, name + "icon", SelectionArt.Padlock, UiRect.At(0f, 0.5f, 20, 0, 110, 110));
-        Widgets.Icon(row.Transform, name + "coin", SelectionArt.Coin, UiRect.At(1f, 0.5f, -24, 0, 90, 90));
+        var row = Widgets.Panel(card, name, UiRect.At(0.5f, 0f, 0, 30, 940, 140), SelectionArt.Row, 45);
+        Widgets.Icon(row.Transform, name + "icon", SelectionArt.Padlock, UiRect.At(0f, 0.5f, 170, 0, 110, 110));
         var text = Widgets.Label(row.Transform, textName, UiRect.At(0.5f, 0.5f, 10, 0, 380, 110), "", 70, Palette.Hoop, SelectionArt.Ink);
         row.GameObject.SetActive(false);
         return (row.GameObject, text);
