@@ -75,6 +75,7 @@ public sealed partial class SelectionScript
     public void Buyrings() => Guard(() =>
     {
         Click();
+        coins = Settings.GetInt(GameKeys.Totalcoins); // the balance on screen, as for the birds
         if (ringIndex is 1 or 3 or 5)
         {
             Analytics($"Hoop{ringIndex + 1}BuyBtnPress");

@@ -196,6 +196,9 @@ public sealed partial class SelectionScript : Component, IRewardScreen
     public void Buybirds() => Guard(() =>
     {
         Click();
+        // The balance on screen, not the one read when the bird was shown: coins counted in on
+        // the coin panel since then were refused as "Not Enough Coins!".
+        coins = Settings.GetInt(GameKeys.Totalcoins);
         switch (birdIndex)
         {
             case 1:

@@ -105,6 +105,24 @@ public sealed class SelectionScriptScenarios
         Assert.Equal("", run.Text("notEnoughCoinsTxt"));
     }
 
+    [Fact]
+    public void Coins_earned_on_the_coin_panel_buy_the_bird_shown_without_leafing_again()
+    {
+        using var run = OnBirds(s => s.SetInt(GameKeys.Totalcoins, 400));
+        LeafTo(run, "NextStage", 2);
+        run.Click("birdplusbtn");
+        run.Click("get100coins");
+        run.Game.WatchAdToEnd();
+        run.Game.AdvanceUntil(() => !run.Levels.isbtnpressedL, 5);
+        run.Click("backfromcoins");
+        Assert.Equal(1, run.Title());
+        Assert.Equal("500", run.Text("cointext"));
+        run.Click("BuyBtn");
+        Assert.Equal(1, run.Setting(GameKeys.birds(2)));
+        Assert.Equal(0, run.Coins);
+        Assert.Equal("", run.Text("notEnoughCoinsTxt"));
+    }
+
     [Theory]
     [InlineData(2, 200, 0, true)]
     [InlineData(2, 199, 199, false)]
