@@ -15,15 +15,15 @@ public static class SelectionScene
 {
     public static void Build(Scene scene)
     {
-        var camera = SceneArt.SkyCamera(new Vector3(0, 0.25f, -4.6f), new Vector3(4, 0, 0));
+        // Looking towards −z, so the sun (which shines towards −z) lights the faces of the models we see.
+        var camera = SceneArt.SkyCamera(new Vector3(0, 0.25f, 4.6f), new Vector3(4, 180, 0));
         (camera.BackgroundTop, camera.BackgroundBottom) = Scenery.SkyColors(0);
         AppServices.EnsureAdsAndAnalytics();
         AppServices.EnsureMusic();
         AppServices.SoundBank();
 
         var world = new GameObject("plane");
-        world.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        world.Transform.LocalPosition = new Vector3(0, -0.45f, -2.4f);
+        world.Transform.LocalPosition = new Vector3(0, -0.45f, 2.4f);
         Scenery.Build(0, world.Transform);
         var stage = Showcase.Build();
 

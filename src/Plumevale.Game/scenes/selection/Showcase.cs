@@ -22,38 +22,38 @@ internal static class Showcase
         var top = new GameObject("podiumtop", podium.Transform);
         top.AddComponent(new MeshRenderer { Mesh = Primitives.Cylinder(1f, 0.12f, 28), Material = new Material(Color.Hex("#fff1d6")) });
         top.Transform.LocalScale = new Vector3(1.15f, 1f, 0.7f);
-        top.Transform.LocalPosition = new Vector3(0, -0.51f, 0.1f);
+        top.Transform.LocalPosition = new Vector3(0, -0.51f, -0.1f);
         var rim = new GameObject("podiumrim", podium.Transform);
         rim.AddComponent(new MeshRenderer { Mesh = Primitives.Cylinder(1f, 0.1f, 28), Material = new Material(Palette.Hoop) });
         rim.Transform.LocalScale = new Vector3(1.25f, 1f, 0.78f);
-        rim.Transform.LocalPosition = new Vector3(0, -0.59f, 0.1f);
+        rim.Transform.LocalPosition = new Vector3(0, -0.59f, -0.1f);
 
         // Behind the hoops, a soft disc so every colour of hoop reads against the sky.
         var glow = new GameObject("plane2", root.Transform);
         glow.AddComponent(new MeshRenderer { Mesh = Primitives.Cylinder(1f, 0.02f, 40), Material = new Material(Color.Hex("#ffffff55"), unlit: true) });
         glow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        glow.Transform.LocalPosition = new Vector3(0, 0.2f, 0.6f);
+        glow.Transform.LocalPosition = new Vector3(0, 0.2f, -0.6f);
         glow.Transform.LocalScale = new Vector3(0.82f, 1f, 0.82f);
         glow.SetActive(false);
 
         var birds = new GameObject[Birds.Count];
         for (int i = 0; i < birds.Length; i++)
         {
-            var turntable = Turntable(root.Transform, $"birdmodel{i}", BirdAt, BirdScale, 0);
+            var turntable = Turntable(root.Transform, $"birdmodel{i}", BirdAt, BirdScale, 180);
             Level.Birds.Build(i, turntable.Transform);
             birds[i] = turntable;
         }
         var hoops = new GameObject[Level.Hoops.Count];
         for (int i = 0; i < hoops.Length; i++)
         {
-            var turntable = Turntable(root.Transform, $"hoopmodel{i}", HoopAt, HoopScale, 180);
+            var turntable = Turntable(root.Transform, $"hoopmodel{i}", HoopAt, HoopScale, 0);
             Level.Hoops.Build(i, turntable.Transform);
             hoops[i] = turntable;
         }
         return new Stage(podium, glow, birds, hoops, root.AddComponent<ModelsFollowEntries>());
     }
 
-    /// <summary>A model's stand: the birds are made facing the camera, the hoops facing away.</summary>
+    /// <summary>A model's stand: the birds are made looking towards −z, the hoops with their face towards +z.</summary>
     static GameObject Turntable(Transform parent, string name, Vector3 at, float scale, float facing)
     {
         var obj = new GameObject(name, parent);
