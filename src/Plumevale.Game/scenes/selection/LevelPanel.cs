@@ -19,10 +19,10 @@ public static class LevelPanel
 
     internal static GameObject Build(Transform canvas, Levelselection s)
     {
-        var panel = Widgets.Panel(canvas, "levelselectionpanel", UiRect.Fill(), Color.Hex("#3b2a5af5"));
+        var panel = Widgets.Panel(canvas, "levelselectionpanel", UiRect.Fill(), Color.Hex("#3b2a5a"));
         var p = panel.Transform;
         Widgets.Icon(p, "levelpaneltitle", HudArt.Ribbon("CHOOSE A LEVEL", Palette.Hoop), UiRect.At(0.5f, 0f, 0, 60, 900, 220));
-        var board = Widgets.Panel(p, "levelboard", UiRect.At(0.5f, 0f, 0, 300, 980, 1300), SelectionArt.Card.WithAlpha(0.96f), 70).Transform;
+        var board = Widgets.Panel(p, "levelboard", UiRect.At(0.5f, 0f, 0, 290, 980, 1230), SelectionArt.Card.WithAlpha(0.96f), 70).Transform;
 
         var locks = new GameObject[Count - 1];
         var buttons = new GameObject[Count - 1];
@@ -65,10 +65,10 @@ public static class LevelPanel
         Widgets.Icon(eagle.Transform, "levelstorybirdchicks", MenuBirds.Chicks, UiRect.Fill());
         s.levelstorybird = eagle;
 
-        var sticks = Widgets.Button(p, "levelsstikes", UiRect.At(0f, 1f, 40, -60, 330, 140), SelectionArt.Green, "", 10, Color.White, s.levelsstikes);
+        var sticks = Widgets.Button(p, "levelsstikes", UiRect.At(0f, 1f, 40, -170, 330, 140), SelectionArt.Green, "", 10, Color.White, s.levelsstikes);
         Widgets.Icon(sticks.Transform, "levelsstikesicon", SelectionArt.Twig, UiRect.At(0f, 0.5f, 20, 0, 100, 100));
         Widgets.Label(sticks.Transform, "levelsstikeslabel", UiRect.At(1f, 0.5f, -20, 0, 190, 110), "TWIGS", 54, Color.White, SelectionArt.Ink);
-        var back = Widgets.Button(p, "levelbackbtn", UiRect.At(1f, 1f, -40, -60, 330, 140), SelectionArt.Red, "", 10, Color.White, s.backtohoops);
+        var back = Widgets.Button(p, "levelbackbtn", UiRect.At(1f, 1f, -40, -170, 330, 140), SelectionArt.Red, "", 10, Color.White, s.backtohoops);
         Widgets.Icon(back.Transform, "levelbackbtnicon", SelectionArt.Back, UiRect.At(0f, 0.5f, 20, 0, 100, 100));
         Widgets.Label(back.Transform, "levelbackbtnlabel", UiRect.At(1f, 0.5f, -20, 0, 190, 110), "BACK", 54, Color.White, SelectionArt.Ink);
 

@@ -12,7 +12,7 @@ internal static class ShopParts
         var entries = new GameObject[names.Length];
         for (int i = 0; i < entries.Length; i++)
         {
-            var entry = Widgets.Group(panel, $"{field}{i}", UiRect.At(0.5f, 0f, 0, 1270, 900, 200));
+            var entry = Widgets.Group(panel, $"{field}{i}", UiRect.At(0.5f, 0f, 0, 1190, 900, 200));
             var plate = Widgets.Panel(entry.Transform, $"{field}{i}plate", UiRect.At(0.5f, 0f, 0, 0, 620, 110), SelectionArt.Shade, 55);
             plate.RaycastTarget = false;
             Widgets.Label(plate.Transform, $"{field}{i}name", UiRect.Fill(), names[i], 68, Color.White, SelectionArt.Ink);
@@ -38,9 +38,9 @@ internal static class ShopParts
         Widgets.Icon(button.Transform, name + "icon", picture, UiRect.Fill(34));
     }
 
-    /// <summary>The card at the bottom that holds the lock, the price and the buttons.</summary>
+    /// <summary>The card near the bottom that holds the lock, the price and the buttons; the advert banner has the strip beneath.</summary>
     public static Transform Card(Transform panel, string name) =>
-        Widgets.Panel(panel, name, UiRect.At(0.5f, 1f, 0, -40, 1000, 400), SelectionArt.Card.WithAlpha(0.96f), 60).Transform;
+        Widgets.Panel(panel, name, UiRect.At(0.5f, 1f, 0, -160, 1000, 370), SelectionArt.Card.WithAlpha(0.96f), 60).Transform;
 
     /// <summary>The lock and its text: the price or "Get by Ad".</summary>
     public static (GameObject Lock, Text Text) Lock(Transform card, string name, string textName)
@@ -54,7 +54,7 @@ internal static class ShopParts
 
     public static GameObject Buy(Transform card, string name, Action onClick)
     {
-        var button = Widgets.Button(card, name, UiRect.At(0.5f, 1f, 0, -40, 560, 170), SelectionArt.Purple, "", 10, Color.White, onClick);
+        var button = Widgets.Button(card, name, UiRect.At(0.5f, 1f, 0, -30, 560, 170), SelectionArt.Purple, "", 10, Color.White, onClick);
         Widgets.Icon(button.Transform, name + "icon", SelectionArt.Cart, UiRect.At(0f, 0.5f, 40, 0, 120, 120));
         Widgets.Label(button.Transform, name + "label", UiRect.At(0.5f, 0.5f, 60, 0, 360, 140), "UNLOCK", 76, Color.White, SelectionArt.Ink);
         button.GameObject.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 1.2f, Loops = -1, Punch = new(0.05f, 0.05f, 0), Vibrato = 2 });
@@ -64,7 +64,7 @@ internal static class ShopParts
 
     public static GameObject Continue(Transform card, string name, string label, Action onClick)
     {
-        var button = Widgets.Button(card, name, UiRect.At(0.5f, 1f, 0, -40, 620, 180), SelectionArt.Green, "", 10, Color.White, onClick);
+        var button = Widgets.Button(card, name, UiRect.At(0.5f, 1f, 0, -30, 620, 180), SelectionArt.Green, "", 10, Color.White, onClick);
         Widgets.Icon(button.Transform, name + "icon", SelectionArt.Tick, UiRect.At(0f, 0.5f, 46, 0, 110, 110));
         Widgets.Label(button.Transform, name + "label", UiRect.At(0.5f, 0.5f, 50, 0, 420, 150), label, 68, Color.White, SelectionArt.Ink);
         button.GameObject.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 0.5f, Punch = new(0.12f, 0.12f, 0) });
