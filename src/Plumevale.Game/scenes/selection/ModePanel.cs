@@ -9,11 +9,11 @@ internal static class ModePanel
 {
     public static GameObject Build(Transform canvas, Levelselection s)
     {
-        var panel = Widgets.Panel(canvas, "MODESPANEL", UiRect.Fill(), Color.Hex("#2a1f4a55"));
+        var panel = Widgets.Panel(canvas, "MODESPANEL", UiRect.Fill(), Color.Clear);
         var p = panel.Transform;
 
-        Card(p, "campaignbtn", 560, Palette.Hoop, StoryPanels.NestArt.Stage(10), "CAMPAIGN", "Ten levels of twigs:\nbuild the chicks a nest", s.LEVELS);
-        Card(p, "endlessbtn", 1120, SelectionArt.Red, SelectionArt.Coin, "ENDLESS", "Fly on and on,\nbank every coin", s.ENDLESS);
+        Card(p, "campaignbtn", 620, Palette.Hoop, StoryPanels.NestArt.Stage(10), "CAMPAIGN", "Ten levels of twigs:\nbuild the chicks a nest", s.LEVELS);
+        Card(p, "endlessbtn", 1180, SelectionArt.Red, SelectionArt.Coin, "ENDLESS", "Fly on and on,\nbank every coin", s.ENDLESS);
 
         TopBar.CoinPlus(p, "modescoinbtn", s.modescoin);
         TopBar.BackButton(p, "MODEBACK", s.MODEBACK);

@@ -50,7 +50,7 @@ internal static class Showcase
             Level.Hoops.Build(i, turntable.Transform);
             hoops[i] = turntable;
         }
-        return new Stage(podium, glow, birds, hoops, root.AddComponent<ModelsFollowEntries>());
+        return new Stage(podium, glow, birds, hoops, root.AddComponent(new ModelsFollowEntries { podium = podium }));
     }
 
     /// <summary>A model's stand: the birds are made looking towards −z, the hoops with their face towards +z.</summary>
@@ -88,15 +88,20 @@ internal static class Showcase
 internal sealed class ModelsFollowEntries : Component
 {
     readonly List<(GameObject Entry, GameObject Model)> pairs = new();
+    /// <summary>The stand under the models, up while any of them is.</summary>
+    public GameObject? podium;
 
     public void Add(GameObject entry, GameObject model) => pairs.Add((entry, model));
 
     protected override void LateUpdate()
     {
+        bool any = false;
         foreach (var (entry, model) in pairs)
         {
             bool shown = entry.ActiveInHierarchy;
             if (model.ActiveSelf != shown) model.SetActive(shown);
+            any |= shown;
         }
+        if (podium != null && podium.ActiveSelf != any) podium.SetActive(any);
     }
 }
