@@ -44,7 +44,7 @@ internal static class ChallengePanels
         }
         s.dailyrewardimg = pictures;
 
-        s.text2 = Widgets.Label(card, "text2", UiRect.At(0.5f, 0f, 0, 710, 820, 80), "The run stops when you have them all!", 44, SelectionArt.Ink).GameObject;
+        s.text2 = Widgets.Label(card, "text2", UiRect.At(0.5f, 0f, 0, 690, 820, 80), "The run stops when you have them all!", 44, SelectionArt.Ink).GameObject;
         Widgets.Button(card, "practiceplay", UiRect.At(0.5f, 1f, 0, -50, 520, 160), SelectionArt.Green, "LET'S GO", 76, Color.White, s.practiceplay);
         s.dailyRewardP = panel.GameObject;
         panel.GameObject.SetActive(false);
