@@ -11,7 +11,7 @@ public static class SceneCatalog
     [
         (Splash, SplashScene.Build),
         (MainMenu, MainMenuScene.Build),
-        (Selection, PlaceholderScene.Build),
+        (Selection, SelectionScene.Build),
         (Level, LevelScene.Build),
         (AdPreviewScene.Name, AdPreviewScene.Build),
     ];

@@ -1,0 +1,143 @@
+using System.Collections;
+using Plumevale.Engine;
+using Plumevale.Game.Core;
+
+namespace Plumevale.Game.Selection;
+
+/// <summary>The coin panel (100 coins for a rewarded advert, counted up on screen) and the stick panel.</summary>
+public sealed partial class Levelselection
+{
+    public const int OfferCoins = 100, OfferStep = 10;
+    public const float OfferStepSeconds = 0.23f;
+    static readonly WaitForSeconds WarningTime = new(2f);
+
+    public GameObject? coinmoveimg, dummyimage, NetText, Adtext;
+    public Text? cointext;
+    public int temp, getcoins, tempcoin;
+    public bool isbtnpressedL;
+    /// <summary>The coin panel asked for a rewarded advert and waits for it (paid through the shop's hand-off).</summary>
+    public bool coinsAd;
+
+    public void modescoin() => Guard(() =>
+    {
+        iscoin = true;
+        Click();
+        changeTopImage(3);
+        coinpanel!.SetActive(true);
+        returnbool = false;
+    });
+
+    /// <summary>The coin panel's advert button: locked until the count or the warning is over.</summary>
+    public void get100coins() => Guard(() =>
+    {
+        if (isbtnpressedL) return;
+        tempcoin = Settings.GetInt(GameKeys.Totalcoins);
+        isbtnpressedL = true;
+        temp = OfferCoins;
+        getcoins = 0;
+        if (Ads_Manager.Instance is { } ads && ads.IsInternetConnection())
+        {
+            // The menu's and the level's twins of this panel pay by advert; this one does the same.
+            coinsAd = true;
+            ads.showRewardedAd();
+        }
+        else Warn(NetText);
+    });
+
+    /// <summary>The advert was watched: the coins are owed and counted in.</summary>
+    internal void CoinsAdRewarded() => Guard(() =>
+    {
+        watchvideobool = true;
+        getcoinsafterAd();
+    });
+
+    /// <summary>No advert to show: the warning, and the button free again.</summary>
+    internal void CoinsAdFailed() => Warn(Adtext);
+
+    void Warn(GameObject? message) => Guard(() =>
+    {
+        dummyimage!.SetActive(true);
+        NetText!.SetActive(message == NetText);
+        Adtext!.SetActive(message == Adtext);
+        StartCoroutine(WarningOver());
+    });
+
+    IEnumerator WarningOver()
+    {
+        yield return WarningTime;
+        isbtnpressedL = false;
+        dummyimage?.SetActive(false);
+    }
+
+    /// <summary>Ten steps of 10 coins, 0.23 s apart; the 100 are credited on the call after the last step.</summary>
+    public void getcoinsafterAd() => Guard(() =>
+    {
+        if (temp > 0)
+        {
+            temp -= OfferStep;
+            getcoins += OfferStep;
+            if (cointext != null) cointext.Content = NumberText.Of(tempcoin + getcoins);
+            coinmoveimg!.SetActive(true);
+            coinmoveimg.GetComponent<Tween>()?.Restart();
+            Invoke(nameof(getcoinsafterAd), OfferStepSeconds);
+            return;
+        }
+        coinmoveimg?.SetActive(false);
+        isbtnpressedL = false;
+        if (!returnbool)
+        {
+            Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
+            watchvideobool = false;
+        }
+    });
+
+    public void backfromcoins() => Guard(() =>
+    {
+        iscoin = false;
+        Click();
+        if (watchvideobool)
+        {
+            Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
+            watchvideobool = false;
+            returnbool = true;
+        }
+        coinpanel!.SetActive(false);
+        if (SelectionScript.birdcoinplus)
+        {
+            changeTopImage(1);
+            SelectionScript.birdcoinplus = false;
+        }
+        else if (SelectionScript.ringcoinplus)
+        {
+            changeTopImage(2);
+            SelectionScript.ringcoinplus = false;
+        }
+        else changeTopImage(0);
+    });
+
+    /// <summary>The back key while the coin panel is open.</summary>
+    public void checkcoinBack() => Guard(() =>
+    {
+        coinpanel!.SetActive(false);
+        iscoin = false;
+        if (tempEscLevel == 2)
+        {
+            tempEscLevel = 3;
+            // Back on the birds: a later coin panel from the hoops must not restore the birds' title.
+            SelectionScript.birdcoinplus = false;
+            SelectionScript.instance?.backtobirdspanel();
+        }
+        // Over the hoop or level panel this used to leave for the mode panel with the hoop panel
+        // still up beneath it; closing the coin panel is all the key should do there.
+        else backfromcoins();
+    });
+
+    public void levelsstikes() => Guard(() =>
+    {
+        Click();
+        changeTopImage(4);
+        stickspanel!.SetActive(true);
+    });
+
+    public void backfromstikes() => Guard(() => stickspanel!.SetActive(false));
+}

@@ -1,0 +1,239 @@
+using System.Collections;
+using Plumevale.Engine;
+using Plumevale.Game.Core;
+using Plumevale.Game.Menu;
+using Plumevale.Game.Outcome;
+using Plumevale.Game.Scenes;
+
+namespace Plumevale.Game.Selection;
+
+/// <summary>The hoop panel, the hand-over to the level panel or the level, the coin panel from the shop, and the ways back.</summary>
+public sealed partial class SelectionScript
+{
+    public void NextStage1() => Guard(() =>
+    {
+        Click();
+        ringIndex = ringIndex + 1 >= ringpanel.Length ? 0 : ringIndex + 1;
+        ShowRing();
+        ringlockcheck();
+    });
+
+    public void PreviousStage1() => Guard(() =>
+    {
+        Click();
+        ringIndex = ringIndex == 0 ? ringpanel.Length - 1 : ringIndex - 1;
+        ShowRing();
+        ringlockcheck();
+    });
+
+    void ShowRing()
+    {
+        foreach (var ring in ringpanel) ring.SetActive(false);
+        ringpanel[ringIndex].SetActive(true);
+        Settings.SetInt(GameKeys.ringIndex, ringIndex);
+    }
+
+    /// <summary>Refreshes the balance and, a frame later, the hoop panel's owned or locked form.</summary>
+    public void ringlockcheck() => Guard(() =>
+    {
+        coins = Settings.GetInt(GameKeys.Totalcoins);
+        ShowCoins();
+        if (ringIndex is >= 1 and <= 6)
+        {
+            tempPlayerPref = Settings.GetInt(GameKeys.rings(ringIndex));
+            locktext1!.Content = HoopPrices.TryGetValue(ringIndex, out int price) ? NumberText.Of(price) : GetByAd;
+        }
+        StartCoroutine(RingForm(ringIndex == 0));
+    });
+
+    IEnumerator RingForm(bool firstRing)
+    {
+        yield return NextFrame;
+        if (firstRing)
+        {
+            RingLocked();
+            RingOwned();
+        }
+        else if (tempPlayerPref == 1) RingOwned();
+        else RingLocked();
+    }
+
+    void RingOwned() => Guard(() =>
+    {
+        if (!MainMenuScript.forringselection) ContinueBtn1!.SetActive(true);
+        BuyBtn1!.SetActive(false);
+        LockImg1!.SetActive(false);
+    });
+
+    void RingLocked() => Guard(() =>
+    {
+        ContinueBtn1!.SetActive(false);
+        BuyBtn1!.SetActive(true);
+        LockImg1!.SetActive(true);
+    });
+
+    public void Buyrings() => Guard(() =>
+    {
+        Click();
+        coins = Settings.GetInt(GameKeys.Totalcoins); // the balance on screen, as for the birds
+        if (ringIndex is 1 or 3 or 5)
+        {
+            Analytics($"Hoop{ringIndex + 1}BuyBtnPress");
+            if (Online()) { ringAd = true; Ads_Manager.Instance!.showRewardedAd(); }
+            else ropeAdWarning();
+            return;
+        }
+        if (!HoopPrices.TryGetValue(ringIndex, out int price)) return;
+        if (coins >= price)
+        {
+            coins -= price;
+            Settings.SetInt(GameKeys.Totalcoins, coins);
+            Settings.SetInt(GameKeys.rings(ringIndex), 1);
+            ringlockcheck();
+            Analytics($"Hoop{ringIndex + 1}BuyBtnPress");
+            SoundMenager.PlayGated(SoundGame.dailyreward);
+        }
+        else Message(notEnoughCoinsTxt1, NotEnoughCoins, nameof(ClearText1));
+    });
+
+    public void rewardRingAd() => Guard(() =>
+    {
+        Settings.SetInt(GameKeys.rings(ringIndex), 1);
+        ringlockcheck();
+    });
+
+    public void ropeAdWarning() => Message(notEnoughCoinsTxt1, NotEnoughCoins, nameof(ClearText1));
+
+    /// <summary>Takes the hoop shown: endless goes to the loading texts, the campaign to the level panel.</summary>
+    public void LoadGamePlay() => Guard(() =>
+    {
+        var s = Selection;
+        if (s != null) s.tempEscLevel++;
+        Click();
+        if (GameManager.isendless)
+        {
+            if (s != null) s.isLoadingLevel = true;
+            loadingpanel!.SetActive(true);
+            HideTopBorder();
+            StartCoroutine(loadingtext());
+        }
+        else
+        {
+            HideTopBorder();
+            s!.levelselectionpanel!.SetActive(true);
+        }
+        Analytics($"Hoop{ringIndex + 1}SelBtnPress");
+        panelBtnPress!.SetActive(true);
+    });
+
+    /// <summary>Straight to the level panel from the mode panel, with the eagle and the first hoop.</summary>
+    public void CampaingNEW() => Guard(() =>
+    {
+        compaingbool = true;
+        GameManager.isendless = false;
+        HideTopBorder();
+        Selection!.levelselectionpanel!.SetActive(true);
+        birdIndex = ringIndex = 0;
+        Settings.SetInt(GameKeys.birdIndex, 0);
+        Settings.SetInt(GameKeys.ringIndex, 0);
+        Analytics("CampaignModeSelect");
+    });
+
+    // The coin panel, opened from the shop.
+
+    public void birdplus() => OpenCoins(bird: true);
+    public void coinringplus() => OpenCoins(bird: false);
+
+    void OpenCoins(bool bird) => Guard(() =>
+    {
+        var s = Selection!;
+        s.iscoin = true;
+        Click();
+        Levelselection.returnbool = false;
+        if (bird) birdcoinplus = true;
+        else ringcoinplus = true;
+        s.changeTopImage(3);
+        s.coinpanel!.SetActive(true);
+    });
+
+    // Navigation.
+
+    public void backtobirdspanel() => Guard(() =>
+    {
+        var s = Selection!;
+        s.iscoin = false;
+        s.tempEscLevel--;
+        Click();
+        if (MainMenuScript.forringselection)
+        {
+            StartCoroutine(BackToMain());
+            return;
+        }
+        s.changeTopImage(1);
+        foreach (var piece in s.topborder) piece.SetActive(true);
+        birdselectionpanel!.SetActive(true);
+        ringselectionpanel!.SetActive(false);
+        birdIndex = 0;
+        foreach (var ring in ringpanel) ring.SetActive(false);
+        foreach (var bird in birdspanel) bird.SetActive(false);
+        birdspanel[0].SetActive(true);
+    });
+
+    public void backfromlevelselection() => Guard(() =>
+    {
+        var s = Selection!;
+        s.iscoin = false;
+        s.tempEscLevel--;
+        s.changeTopImage(2);
+        Click();
+        s.levelselectionpanel!.SetActive(false);
+        MODESPANEL!.SetActive(true);
+        plan2!.SetActive(true);
+        foreach (var piece in s.topborder) piece.SetActive(true);
+        foreach (var bird in birdspanel) bird.SetActive(false);
+        foreach (var ring in ringpanel) ring.SetActive(false);
+    });
+
+    public void Back() => Guard(() =>
+    {
+        Click();
+        StartCoroutine(BackToMain());
+    });
+
+    void HideTopBorder()
+    {
+        foreach (var piece in Selection!.topborder) piece.SetActive(false);
+    }
+
+    // Adverts: the reward hand-off visits this screen.
+
+    public void GetReward()
+    {
+        if (bird2Ad) { bird2Ad = false; unlockBird2Ad(); }
+        else if (bird4Ad) { bird4Ad = false; unlockBird4Ad(); }
+        else if (ringAd) { ringAd = false; rewardRingAd(); }
+        else if (Selection is { coinsAd: true } s) { s.coinsAd = false; s.CoinsAdRewarded(); }
+    }
+
+    public void GetReward_Failed()
+    {
+        if (bird2Ad) { bird2Ad = false; noAdWarning(); }
+        else if (bird4Ad) { bird4Ad = false; noAdWarning(); }
+        else if (ringAd) { ringAd = false; ropeAdWarning(); }
+        else if (Selection is { coinsAd: true } s) { s.coinsAd = false; s.CoinsAdFailed(); }
+    }
+
+    // Scene loads.
+
+    IEnumerator loadingtext() => Selection!.EndlessLoadingText(() => StartCoroutine(GamePlay()));
+
+    IEnumerator GamePlay()
+    {
+        yield return SceneLoading.Load(Scenes, SceneCatalog.Level);
+    }
+
+    IEnumerator BackToMain()
+    {
+        yield return SceneLoading.Load(Scenes, SceneCatalog.MainMenu);
+    }
+}

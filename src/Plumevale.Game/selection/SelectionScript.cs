@@ -1,0 +1,289 @@
+using System.Collections;
+using Plumevale.Engine;
+using Plumevale.Game.Core;
+using Plumevale.Game.Menu;
+using Plumevale.Game.Outcome;
+using Plumevale.Game.Scenes;
+
+namespace Plumevale.Game.Selection;
+
+/// <summary>
+/// The bird and hoop panels of the selection scene: leafing through four birds and seven hoops,
+/// buying them with coins or unlocking them by advert, and taking one of each for play. The choice
+/// reaches the level through "birdIndex" and "ringIndex".
+/// </summary>
+public sealed partial class SelectionScript : Component, IRewardScreen
+{
+    static SelectionScript? live;
+    public static bool birdcoinplus, ringcoinplus;
+    /// <summary>Asks one menu bird loop to end at the end of its cycle.</summary>
+    public static bool coroutinbool;
+
+    public static SelectionScript? instance => live.IsAlive() ? live : null;
+
+    static SelectionScript() => ClassWideState.Register(() =>
+    {
+        live = null;
+        birdcoinplus = ringcoinplus = coroutinbool = false;
+    });
+
+    public Levelselection? levelselectionobj;
+    public int birdIndex, ringIndex, coins, tempPlayerPref;
+    public bool compaingbool, bird2Ad, bird4Ad, ringAd;
+
+    public GameObject[] birdspanel = [], ringpanel = [];
+    public GameObject? birdselectionpanel, ringselectionpanel, BirdSelPanel, RingSelPanel, MODESPANEL, loadingpanel, plan2, panelBtnPress;
+    public GameObject? ContinueBtn, BuyBtn, LockImg, bselect, birdHpartical, birdfeather;
+    public GameObject? ContinueBtn1, BuyBtn1, LockImg1, rselect;
+    public Text? locktext, notEnoughCoinsTxt, locktext1, notEnoughCoinsTxt1, cointext;
+
+    public const string NotEnoughCoins = "Not Enough Coins!", NoAdAvailable = "No Ad Available!", GetByAd = "Get by Ad";
+    public const int SparrowPrice = 500;
+    /// <summary>Prices of the hoops bought with coins; the others come by advert.</summary>
+    public static readonly IReadOnlyDictionary<int, int> HoopPrices = new Dictionary<int, int> { [2] = 200, [4] = 500, [6] = 1000 };
+    const float MessageSeconds = 1.85f;
+    static readonly WaitForSeconds NextFrame = new(0f);
+
+    Levelselection? Selection => levelselectionobj.IsAlive() ? levelselectionobj : Levelselection.instance;
+
+    protected override void Awake()
+    {
+        if (!live.IsAlive()) live = this;
+        RewardHandOff.Register(RewardScreen.Selection, this);
+    }
+
+    protected override void Start()
+    {
+        Guard(() =>
+        {
+            compaingbool = false;
+            birdIndex = ringIndex = 0;
+            foreach (var bird in birdspanel) bird.SetActive(false);
+            birdspanel[0].SetActive(true);
+        });
+        Guard(() =>
+        {
+            coins = Settings.GetInt(GameKeys.Totalcoins);
+            ShowCoins();
+            Settings.SetInt(GameKeys.birdIndex, 0);
+            Settings.SetInt(GameKeys.ringIndex, 0);
+        });
+        Guard(() =>
+        {
+            if (!MainMenuScript.formode) return;
+            MODESPANEL!.SetActive(true);
+            Selection!.changeTopImage(0);
+            MainMenuScript.formode = false;
+        });
+        Guard(() =>
+        {
+            if (!MainMenuScript.forbirdselection) return;
+            MODESPANEL!.SetActive(false);
+            BirdSelPanel!.SetActive(true);
+            bselect!.SetActive(false);
+            Selection!.changeTopImage(1);
+        });
+        Guard(() =>
+        {
+            if (!MainMenuScript.forringselection) return;
+            MODESPANEL!.SetActive(false);
+            select();
+            rselect!.SetActive(false);
+            Selection!.changeTopImage(2);
+        });
+        Ads_Manager.Instance?.ShowSmallBanner();
+    }
+
+    // Birds.
+
+    public void NextStage() => Guard(() =>
+    {
+        Click();
+        birdHpartical!.SetActive(false);
+        birdIndex++;
+        if (birdIndex >= birdspanel.Length)
+        {
+            birdIndex = 0;
+            birdfeather!.SetActive(true);
+        }
+        else birdfeather!.SetActive(false);
+        ShowBird();
+        if (SoundMenager.EffectsOn && SoundMenager.Singlton is { } bank)
+        {
+            switch (birdIndex)
+            {
+                case 0: bank.PlaySound(SoundGame.eagle); bank.StopSound(SoundGame.hummingbird); break;
+                case 1: bank.PlaySound(SoundGame.hummingbird); bank.StopSound(SoundGame.sparrow); break;
+                case 2: bank.PlaySound(SoundGame.sparrow); bank.StopSound(SoundGame.parrot); bank.StopSound(SoundGame.hummingbird); break;
+                case 3: bank.PlaySound(SoundGame.parrot); bank.StopSound(SoundGame.eagle); bank.StopSound(SoundGame.hummingbird); break;
+            }
+        }
+        birdlockcheck();
+    });
+
+    public void PreviousStage() => Guard(() =>
+    {
+        Click();
+        birdHpartical!.SetActive(false);
+        if (birdIndex == 1) birdfeather!.SetActive(true);
+        if (birdIndex == 0)
+        {
+            birdfeather!.SetActive(false);
+            birdIndex = birdspanel.Length;
+        }
+        birdIndex--;
+        ShowBird();
+        if (SoundMenager.EffectsOn && SoundMenager.Singlton is { } bank)
+        {
+            switch (birdIndex)
+            {
+                case 0: bank.StopSound(SoundGame.parrot); bank.PlaySound(SoundGame.eagle); bank.StopSound(SoundGame.hummingbird); break;
+                case 1: bank.StopSound(SoundGame.eagle); bank.PlaySound(SoundGame.hummingbird); break;
+                case 2: bank.PlaySound(SoundGame.sparrow); bank.StopSound(SoundGame.hummingbird); break;
+                case 3: bank.StopSound(SoundGame.sparrow); bank.PlaySound(SoundGame.parrot); bank.StopSound(SoundGame.hummingbird); break;
+            }
+        }
+        birdlockcheck();
+    });
+
+    void ShowBird()
+    {
+        foreach (var bird in birdspanel) bird.SetActive(false);
+        birdspanel[birdIndex].SetActive(true);
+        Settings.SetInt(GameKeys.birdIndex, birdIndex);
+    }
+
+    /// <summary>Refreshes the balance and, a frame later, the bird panel's owned or locked form.</summary>
+    public void birdlockcheck() => Guard(() =>
+    {
+        coins = Settings.GetInt(GameKeys.Totalcoins);
+        ShowCoins();
+        switch (birdIndex)
+        {
+            case 1: tempPlayerPref = Settings.GetInt(GameKeys.birds(1)); locktext!.Content = GetByAd; break;
+            case 2: tempPlayerPref = Settings.GetInt(GameKeys.birds(2)); locktext!.Content = NumberText.Of(SparrowPrice); break;
+            case 3: tempPlayerPref = Settings.GetInt(GameKeys.birds(3)); locktext!.Content = GetByAd; break;
+        }
+        StartCoroutine(BirdForm(birdIndex == 0));
+    });
+
+    IEnumerator BirdForm(bool firstBird)
+    {
+        yield return NextFrame;
+        if (firstBird)
+        {
+            BirdLocked();
+            BirdOwned();
+        }
+        else if (tempPlayerPref == 1) BirdOwned();
+        else BirdLocked();
+    }
+
+    void BirdOwned() => Guard(() =>
+    {
+        if (!MainMenuScript.forbirdselection) ContinueBtn!.SetActive(true);
+        BuyBtn!.SetActive(false);
+        LockImg!.SetActive(false);
+    });
+
+    void BirdLocked() => Guard(() =>
+    {
+        ContinueBtn!.SetActive(false);
+        BuyBtn!.SetActive(true);
+        LockImg!.SetActive(true);
+    });
+
+    public void Buybirds() => Guard(() =>
+    {
+        Click();
+        // The balance on screen, not the one read when the bird was shown: coins counted in on
+        // the coin panel since then were refused as "Not Enough Coins!".
+        coins = Settings.GetInt(GameKeys.Totalcoins);
+        switch (birdIndex)
+        {
+            case 1:
+                if (Online()) { bird2Ad = true; Ads_Manager.Instance!.showRewardedAd(); }
+                else noAdWarning();
+                break;
+            case 2:
+                if (coins >= SparrowPrice)
+                {
+                    coins -= SparrowPrice;
+                    Settings.SetInt(GameKeys.Totalcoins, coins);
+                    Settings.SetInt(GameKeys.birds(2), 1);
+                    birdlockcheck();
+                    Analytics("Bird3BuyBtnPress");
+                    SoundMenager.PlayGated(SoundGame.dailyreward);
+                    birdHpartical!.SetActive(true);
+                    Settings.SetInt(GameKeys.sparrow, 1);
+                }
+                else Message(notEnoughCoinsTxt, NotEnoughCoins, nameof(ClearText));
+                break;
+            case 3:
+                Analytics("Bird4BuyBtnPress");
+                if (Online()) { bird4Ad = true; Ads_Manager.Instance!.showRewardedAd(); }
+                else noAdWarning();
+                break;
+        }
+    });
+
+    public void unlockBird2Ad() => Guard(() =>
+    {
+        Settings.SetInt(GameKeys.birds(1), 1);
+        birdlockcheck();
+        birdHpartical!.SetActive(true);
+        Settings.SetInt(GameKeys.hummingbird, 1);
+    });
+
+    public void unlockBird4Ad() => Guard(() =>
+    {
+        Settings.SetInt(GameKeys.birds(3), 1);
+        birdlockcheck();
+        birdHpartical!.SetActive(true);
+        Settings.SetInt(GameKeys.parrot, 1);
+    });
+
+    public void noAdWarning() => Message(notEnoughCoinsTxt, NoAdAvailable, nameof(ClearText));
+
+    /// <summary>Takes the bird shown and goes on to the hoop panel.</summary>
+    public void select() => Guard(() =>
+    {
+        if (Selection is { } s) s.tempEscLevel++;
+        coroutinbool = true;
+        Click();
+        birdHpartical!.SetActive(false);
+        Selection?.changeTopImage(2);
+        birdselectionpanel!.SetActive(false);
+        plan2!.SetActive(true);
+        ringselectionpanel!.SetActive(true);
+        ringIndex = 0;
+        foreach (var bird in birdspanel) bird.SetActive(false);
+        foreach (var ring in ringpanel) ring.SetActive(false);
+        ringpanel[0].SetActive(true);
+        Analytics($"Bird{birdIndex + 1}SelBtnPress");
+    });
+
+    // Helpers.
+
+    void ShowCoins()
+    {
+        if (cointext != null) cointext.Content = NumberText.Of(coins);
+    }
+
+    void Message(Text? text, string message, string clearer)
+    {
+        if (text != null) text.Content = message;
+        Invoke(clearer, MessageSeconds);
+    }
+
+    public void ClearText() { if (notEnoughCoinsTxt != null) notEnoughCoinsTxt.Content = ""; }
+    public void ClearText1() { if (notEnoughCoinsTxt1 != null) notEnoughCoinsTxt1.Content = ""; }
+
+    static bool Online() => Ads_Manager.Instance is { } ads && ads.IsInternetConnection();
+
+    static void Analytics(string name) => ANALYTICS.instance?.generalAnalytics(name);
+
+    static void Click() => SoundMenager.PlayGated(SoundGame.Button);
+
+    static void Guard(Action steps) => Levelselection.Guard(steps);
+}
