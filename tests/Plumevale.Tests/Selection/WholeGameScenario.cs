@@ -24,8 +24,14 @@ public sealed class WholeGameScenario(ITestOutputHelper output)
     static void PressPlayInMenu(Player player)
     {
         Assert.Equal("MainMenu", player.Game.ActiveScene);
-        MainMenuScript.formode = true;
-        player.Game.Loop.Scenes.LoadSceneAsync("Selection");
+        // The first menu of a launch may open the day's reward: collect it, and it closes itself.
+        player.Game.Advance(0.3);
+        if (player.Shown("dailyRewardPanel"))
+        {
+            player.Click("dailyrewardbtn");
+            player.Until(() => !player.Shown("dailyRewardPanel"), 20, "the daily reward counted in");
+        }
+        player.ClickWhenShown("playbtn", 5);
         player.Until(() => player.Game.ActiveScene == "Selection" && player.Shown("MODESPANEL"), 10, "the mode panel");
     }
 
