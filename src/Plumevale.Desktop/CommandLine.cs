@@ -54,7 +54,7 @@ public static class CommandLine
           --quit-after SECONDS  exit after this many real seconds
           --level N             with --scene Level: play campaign level N (1 to 10)
           --endless             with --scene Level: play endless mode
-          --autoplay            let the autopilot play the level
+          --autoplay            let the autopilot play on: levels, adverts and panels
           --no-shake            vibrations do not shake the camera
           --help                show this text
         """;
