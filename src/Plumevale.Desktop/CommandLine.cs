@@ -56,7 +56,7 @@ public static class CommandLine
           --quit-after SECONDS  exit after this many real seconds
           --level N             play campaign level N (1 to 10); starts in the Level scene
           --endless             play endless mode; starts in the Level scene
-          --autoplay            let the autopilot play the level
+          --autoplay            let the autopilot play on: levels, adverts and panels
           --no-shake            vibrations do not shake the camera
           --help                show this text
         """;

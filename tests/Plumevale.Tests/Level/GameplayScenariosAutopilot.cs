@@ -76,6 +76,7 @@ public sealed class GameplayScenariosAutopilot(ITestOutputHelper output)
     [Theory]
     [InlineData(2)]
     [InlineData(4)]
+    [InlineData(10)]
     public void The_autopilot_that_plays_on_watches_the_adverts_and_goes_on_to_the_next_level(int level)
     {
         using var run = new GameplayScenariosKit(level, startScene: "MainMenu");
@@ -89,8 +90,9 @@ public sealed class GameplayScenariosAutopilot(ITestOutputHelper output)
             bool now = run.Game.Ads.Overlay is { IsOpen: true };
             if (now && !open) adverts++;
             open = now;
-            return ropetouch.levelno == level + 1 && GameManager.gamestarted;
-        }, 150, "the next level under way");
+            // After the last level and its ending, the levels screen.
+            return level == GameManager.LastLevel ? run.Game.ActiveScene == "Selection" : ropetouch.levelno == level + 1 && GameManager.gamestarted;
+        }, 200, "the next level under way");
         Assert.Equal(level, run.Setting(GameKeys.Unlock));
         Assert.True(adverts >= 1, "an advert came up and was closed");
         Assert.False(ropetouch.isfail);

@@ -21,6 +21,8 @@ sealed class SelectionKit : IDisposable
         Game = new GameDriver(new DriverOptions { StartScene = "MainMenu", Online = online });
         Game.AdSettings.InterstitialFill = false;
         Game.AdSettings.RewardedFill = Game.AdSettings.RewardedInterstitialFill = adverts;
+        // The menu the game started in gave its welcome coins; a shop scenario starts from none.
+        Game.Settings.SetInt(GameKeys.Totalcoins, 0);
         stored?.Invoke(Game.Settings);
         MainMenuScript.formode = entry == Entry.Play;
         MainMenuScript.forbirdselection = entry == Entry.BirdShop;
