@@ -113,30 +113,66 @@ public sealed class SettingsStore
 
     void Load()
     {
+        var read = new Dictionary<string, object>(StringComparer.Ordinal);
+        string? problem = null;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(path!)) as JsonObject
-                ?? throw new JsonException("the file is not a JSON object");
-            var read = new Dictionary<string, object>(StringComparer.Ordinal);
-            foreach (var (section, type) in Sections)
+            // JsonDocument keeps duplicate names, so a doubled key is seen instead of throwing.
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path!));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
+            foreach (var part in doc.RootElement.EnumerateObject())
             {
-                if (root[section] is not JsonObject entries) continue;
-                foreach (var (key, node) in entries)
+                var type = SectionType(part.Name);
+                if (type == null || part.Value.ValueKind != JsonValueKind.Object) continue;
+                foreach (var entry in part.Value.EnumerateObject())
                 {
-                    if (node is not JsonValue v) throw new JsonException($"{section}.{key} is not a value");
-                    read[key] = type == typeof(int) ? v.GetValue<int>()
-                        : type == typeof(float) ? v.GetValue<float>()
-                        : v.GetValue<string>();
+                    if (read.ContainsKey(entry.Name)) problem ??= $"{entry.Name} appears twice";
+                    read[entry.Name] = ReadValue(part.Name, entry, type);
                 }
             }
-            foreach (var (k, v) in read) values[k] = v;
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
         {
-            string aside = $"{path}.broken-{DateTime.Now:yyyyMMdd-HHmmss}";
-            try { File.Move(path!, aside, overwrite: true); } catch (IOException) { }
-            log.Error($"settings file was unreadable ({e.Message}); kept it as {Path.GetFileName(aside)} and started fresh");
+            string? aside = KeepAside();
+            log.Error($"settings file was unreadable ({e.Message}); {KeptText(aside)} and started fresh");
             values.Clear();
+            return;
         }
+        foreach (var (k, v) in read) values[k] = v;
+        if (problem == null) return;
+        // Part of the file was understood: play on with that part, keep the whole file aside.
+        string? keptAs = KeepAside();
+        log.Error($"settings file was unreadable in part ({problem}); {KeptText(keptAs)} and kept the {read.Count} values it could read");
+        changed = true;
+    }
+
+    static object ReadValue(string section, JsonProperty entry, Type type)
+    {
+        var v = entry.Value;
+        if (type == typeof(string))
+            return v.ValueKind == JsonValueKind.String ? v.GetString()! : throw new JsonException($"{section}.{entry.Name} is not a text");
+        if (v.ValueKind != JsonValueKind.Number) throw new JsonException($"{section}.{entry.Name} is not a number");
+        return type == typeof(int) ? (object)v.GetInt32() : v.GetSingle();
+    }
+
+    static Type? SectionType(string name)
+    {
+        foreach (var (section, type) in Sections)
+            if (section == name) return type;
+        return null;
+    }
+
+    static string KeptText(string? aside) => aside == null ? "could not keep it aside" : $"kept it as {Path.GetFileName(aside)}";
+
+    /// <summary>Moves the file to a broken-copy name; null when it could not be moved.</summary>
+    string? KeepAside()
+    {
+        string aside = $"{path}.broken-{DateTime.Now:yyyyMMdd-HHmmss}";
+        try
+        {
+            File.Move(path!, aside, overwrite: true);
+            return aside;
+        }
+        catch (IOException) { return null; }
     }
 }
