@@ -39,7 +39,11 @@ public sealed class SettingsStore
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public void SetInt(string key, int value) => Set(key, value);
-    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsFinite(value)) Set(key, value);
+        else log.Warn($"setting {key} not changed: {value} is not a finite number");
+    }
     public void SetString(string key, string value) => Set(key, value ?? "");
 
     public void DeleteKey(string key) => changed |= values.Remove(key);
@@ -127,7 +131,15 @@ public sealed class SettingsStore
                 foreach (var entry in part.Value.EnumerateObject())
                 {
                     if (read.ContainsKey(entry.Name)) problem ??= $"{entry.Name} appears twice";
-                    read[entry.Name] = ReadValue(part.Name, entry, type);
+                    var value = ReadValue(part.Name, entry, type);
+                    if (value is float f && !float.IsFinite(f))
+                    {
+                        // A number past float's range reads as infinity, which can never be written back.
+                        problem ??= $"{part.Name}.{entry.Name} is not a finite number";
+                        read.Remove(entry.Name);
+                        continue;
+                    }
+                    read[entry.Name] = value;
                 }
             }
         }

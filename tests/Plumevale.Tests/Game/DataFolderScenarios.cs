@@ -38,4 +38,39 @@ public sealed class DataFolderScenarios : IDisposable
         Assert.Equal(content, File.ReadAllText(BrokenCopies().Single()));
         Assert.Single(game.Log, l => l.Contains("settings file was unreadable"));
     }
+
+    public static TheoryData<string> NotFiniteFloats => new() { "1e39", "-1e39", "1e309", "1" + new string('0', 400) };
+
+    [Theory]
+    [MemberData(nameof(NotFiniteFloats))]
+    public void A_float_too_large_for_a_float_is_refused_and_the_file_kept_aside(string number)
+    {
+        string content = "{\"ints\":{\"Totalcoins\":70,\"onces\":1},\"floats\":{\"sound\":" + number + "}}";
+        File.WriteAllText(SettingsPath, content);
+        using var game = Start("Level");
+        game.Advance(1);
+        game.Settings.SetInt(GameKeys.levelno, 2);
+        game.Frames(1);
+        Assert.Equal(70, game.Settings.GetInt(GameKeys.Totalcoins));
+        Assert.False(game.Settings.HasKey(GameKeys.sound));
+        Assert.Equal(content, File.ReadAllText(BrokenCopies().Single()));
+        Assert.Contains("\"levelno\": 2", File.ReadAllText(SettingsPath));
+        Assert.False(File.Exists(SettingsPath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_slider_set_to_not_a_number_is_never_stored()
+    {
+        using var game = Start("Level");
+        game.Frames(1);
+        game.Settings.SetFloat(GameKeys.sound, 0.5f);
+        game.Frames(1);
+        game.Settings.SetFloat(GameKeys.sound, float.NaN);
+        game.Settings.SetFloat(GameKeys.check, float.PositiveInfinity);
+        game.Frames(1);
+        Assert.Equal(0.5f, game.Settings.GetFloat(GameKeys.sound));
+        Assert.False(game.Settings.HasKey(GameKeys.check));
+        Assert.Contains("\"sound\": 0.5", File.ReadAllText(SettingsPath));
+        Assert.Equal(2, game.Log.Count(l => l.Contains("not a finite number")));
+    }
 }
