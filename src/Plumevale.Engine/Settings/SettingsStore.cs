@@ -15,6 +15,8 @@ public sealed class SettingsStore
     readonly string? path;
     readonly Logger log;
     bool changed;
+    // Set when a bad file could not be moved aside: it is never written over, so its bytes stay.
+    bool keepOffFile;
 
     SettingsStore(string? path, Logger log)
     {
@@ -70,6 +72,7 @@ public sealed class SettingsStore
 
     public void Flush()
     {
+        if (keepOffFile) return;
         changed = false;
         if (path == null) return;
         try
@@ -117,12 +120,20 @@ public sealed class SettingsStore
 
     void Load()
     {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path!); }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            string? aside = KeepAside();
+            log.Error($"settings file was unreadable ({e.Message}); {KeptText(aside)} and started fresh");
+            return;
+        }
         var read = new Dictionary<string, object>(StringComparer.Ordinal);
         string? problem = null;
         try
         {
             // JsonDocument keeps duplicate names, so a doubled key is seen instead of throwing.
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path!));
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
             foreach (var part in doc.RootElement.EnumerateObject())
             {
@@ -143,7 +154,7 @@ public sealed class SettingsStore
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             string? aside = KeepAside();
             log.Error($"settings file was unreadable ({e.Message}); {KeptText(aside)} and started fresh");
@@ -174,9 +185,14 @@ public sealed class SettingsStore
         return null;
     }
 
-    static string KeptText(string? aside) => aside == null ? "could not keep it aside" : $"kept it as {Path.GetFileName(aside)}";
+    static bool IsFileProblem(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
 
-    /// <summary>Moves the file to a broken-copy name; null when it could not be moved.</summary>
+    static string KeptText(string? aside) => aside == null
+        ? "it could not be moved aside, so nothing will be written over it this run"
+        : $"kept it as {Path.GetFileName(aside)}";
+
+    /// <summary>Moves the file to a broken-copy name; null (and no writes this run) when it could not be moved.</summary>
     string? KeepAside()
     {
         string aside = $"{path}.broken-{DateTime.Now:yyyyMMdd-HHmmss}";
@@ -185,6 +201,10 @@ public sealed class SettingsStore
             File.Move(path!, aside, overwrite: true);
             return aside;
         }
-        catch (IOException) { return null; }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            keepOffFile = true;
+            return null;
+        }
     }
 }

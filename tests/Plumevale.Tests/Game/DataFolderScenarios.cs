@@ -1,5 +1,6 @@
 using System.Text;
 using Plumevale.Game.Core;
+using Plumevale.Game.Platform;
 using Plumevale.Testing;
 
 namespace Plumevale.Tests.Game;
@@ -15,10 +16,12 @@ public sealed class DataFolderScenarios : IDisposable
 
     public void Dispose()
     {
-        // Put permissions back so the folder can go.
+        // Put permissions back so the folder can go (links are left alone: their targets are not ours).
+        FolderTricks.Unlock(folder);
         if (!OperatingSystem.IsWindows())
-            foreach (var entry in Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Prepend(folder))
-                File.SetUnixFileMode(entry, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            foreach (var entry in Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories))
+                if (new FileInfo(entry).LinkTarget == null)
+                    File.SetUnixFileMode(entry, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         Directory.Delete(folder, recursive: true);
     }
 
@@ -72,5 +75,48 @@ public sealed class DataFolderScenarios : IDisposable
         Assert.False(game.Settings.HasKey(GameKeys.check));
         Assert.Contains("\"sound\": 0.5", File.ReadAllText(SettingsPath));
         Assert.Equal(2, game.Log.Count(l => l.Contains("not a finite number")));
+    }
+
+    [Fact]
+    public void An_unreadable_settings_file_is_moved_aside_whole_and_the_game_plays_on()
+    {
+        FolderTricks.MakeUnreadable(SettingsPath);
+        var before = new FileInfo(SettingsPath);
+        (string? target, long length) = (before.LinkTarget, before.Length);
+        using var game = Start();
+        game.Advance(1);
+        Assert.Equal("MainMenu", game.ActiveScene);
+        var aside = new FileInfo(BrokenCopies().Single());
+        Assert.Equal((target, length), (aside.LinkTarget, aside.Length));
+        Assert.Single(game.Log, l => l.Contains("settings file was unreadable"));
+        game.Settings.SetInt(GameKeys.levelno, 3);
+        game.Frames(1);
+        Assert.Contains("\"levelno\": 3", File.ReadAllText(SettingsPath));
+    }
+
+    [LockedFolderFact]
+    public void A_bad_settings_file_that_cannot_be_moved_aside_is_never_written_over()
+    {
+        const string content = "{\"ints\":{\"Totalcoins\":999";
+        File.WriteAllText(SettingsPath, content);
+        FolderTricks.Lock(folder);
+        using var game = Start();
+        game.Advance(1);
+        Assert.Equal("MainMenu", game.ActiveScene);
+        game.Dispose();
+        FolderTricks.Unlock(folder);
+        Assert.Equal(content, File.ReadAllText(SettingsPath));
+        Assert.Empty(BrokenCopies());
+        Assert.Single(game.Log, l => l.Contains("settings file was unreadable") && l.Contains("could not"));
+    }
+
+    [Fact]
+    public void An_unreadable_advert_settings_file_leaves_the_defaults_with_one_warning()
+    {
+        FolderTricks.MakeUnreadable(Path.Combine(folder, AdNetworkSettingsFile.FileName));
+        var warnings = new List<string>();
+        var settings = AdNetworkSettingsFile.Load(folder, warnings.Add);
+        Assert.Equal(new AdNetworkSettings().LoadDelaySeconds, settings.LoadDelaySeconds);
+        Assert.Single(warnings, w => w.Contains(AdNetworkSettingsFile.FileName));
     }
 }

@@ -41,7 +41,8 @@ public static class AdNetworkSettingsFile
             return System.Text.Json.JsonSerializer.Deserialize(File.ReadAllText(path), AdSettingsJson.Default.AdNetworkSettings)
                 ?? new AdNetworkSettings();
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException
+            or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             warn?.Invoke($"{FileName} could not be read ({e.Message}); using the default advert settings");
             return new AdNetworkSettings();
