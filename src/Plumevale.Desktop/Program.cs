@@ -48,9 +48,10 @@ public static class Program
         }
         finally
         {
-            // Settings first, so a failure while closing the window cannot lose them.
-            loop.Dispose();
-            host?.Dispose();
+            // Settings first, so a failure while closing the window cannot lose them;
+            // and the window closes whatever happened to them.
+            try { loop.Dispose(); }
+            finally { host?.Dispose(); }
         }
     }
 

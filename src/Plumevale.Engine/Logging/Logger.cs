@@ -35,8 +35,18 @@ public sealed class Logger : IDisposable
             file.WriteLine(line);
             if (file.BaseStream.Length > RotateAtBytes) Rotate();
         }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk: drop the writer and what it holds, or closing it would throw again.
+            Close();
+        }
+    }
+
+    void Close()
+    {
+        try { file?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        file = null;
     }
 
     StreamWriter Open()
@@ -52,9 +62,5 @@ public sealed class Logger : IDisposable
         File.Move(path!, path + ".1", overwrite: true);
     }
 
-    public void Dispose()
-    {
-        file?.Dispose();
-        file = null;
-    }
+    public void Dispose() => Close();
 }

@@ -119,4 +119,39 @@ public sealed class DataFolderScenarios : IDisposable
         Assert.Equal(new AdNetworkSettings().LoadDelaySeconds, settings.LoadDelaySeconds);
         Assert.Single(warnings, w => w.Contains(AdNetworkSettingsFile.FileName));
     }
+
+    [FullDiskFact]
+    public void A_full_disk_under_the_log_does_not_stop_the_game_closing()
+    {
+        File.CreateSymbolicLink(Path.Combine(folder, "plumevale.log"), FullDiskFactAttribute.FullDevice);
+        var game = Start("Level");
+        game.Advance(0.5);
+        game.Settings.SetInt(GameKeys.levelno, 4);
+        game.Loop.Log.Info("one more line for the full disk");
+        game.Dispose();
+        Assert.Contains("\"levelno\": 4", File.ReadAllText(SettingsPath));
+    }
+
+    [FullDiskFact]
+    public void A_save_that_runs_out_of_space_leaves_the_last_save_whole()
+    {
+        using var game = Start("Level");
+        game.Frames(1);
+        string save = Path.Combine(folder, Serialize.FileName);
+        Plumevale.Game.Level.ropetouch.health = 2;
+        Serialize.instance!.savedata();
+        var good = File.ReadAllBytes(save);
+
+        // Whatever the save writes first lands on a full disk.
+        File.CreateSymbolicLink(save + ".tmp", FullDiskFactAttribute.FullDevice);
+        Plumevale.Game.Level.ropetouch.health = 1;
+        Assert.ThrowsAny<IOException>(() => Serialize.instance.savedata());
+        Assert.Equal(good, File.ReadAllBytes(save));
+
+        File.Delete(save + ".tmp");
+        Serialize.instance.savedata();
+        Serialize.instance.loaddata();
+        Assert.Equal(1, Plumevale.Game.Level.ropetouch.health);
+        Assert.False(File.Exists(save + ".tmp"));
+    }
 }

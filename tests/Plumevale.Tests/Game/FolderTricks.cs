@@ -80,3 +80,14 @@ public sealed class LockedFolderFactAttribute : FactAttribute
         if (!FolderTricks.CanLock) Skip = "folders cannot be locked here";
     }
 }
+
+/// <summary>Runs where /dev/full stands in for a full disk: every write to it fails with "no space".</summary>
+public sealed class FullDiskFactAttribute : FactAttribute
+{
+    public const string FullDevice = "/dev/full";
+
+    public FullDiskFactAttribute()
+    {
+        if (!File.Exists(FullDevice)) Skip = "no /dev/full to stand in for a full disk";
+    }
+}
