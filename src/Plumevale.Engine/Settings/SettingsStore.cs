@@ -17,6 +17,10 @@ public sealed class SettingsStore
     bool changed;
     // Set when a bad file could not be moved aside: it is never written over, so its bytes stay.
     bool keepOffFile;
+    // Why the last write failed (said once, again only when it changes); null while writes work.
+    string? writeProblem;
+    // A write failed; the next one is tried when something changes again, or on quit.
+    bool waitForChange;
 
     SettingsStore(string? path, Logger log)
     {
@@ -27,6 +31,9 @@ public sealed class SettingsStore
     public string? FilePath => path;
     public int Count => values.Count;
     public bool HasUnsavedChanges => changed;
+
+    /// <summary>Why changes are not reaching the disk now; null while they are.</summary>
+    public string? SaveProblem => keepOffFile ? "the settings file could not be moved aside" : writeProblem;
 
     public static SettingsStore Open(string? path, Logger log)
     {
@@ -62,12 +69,13 @@ public sealed class SettingsStore
         if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
         values[key] = value;
         changed = true;
+        waitForChange = false;
     }
 
     /// <summary>Writes the file if anything changed since the last write.</summary>
     public void FlushIfChanged()
     {
-        if (changed) Flush();
+        if (changed && !waitForChange) Flush();
     }
 
     public void Flush()
@@ -75,10 +83,10 @@ public sealed class SettingsStore
         if (keepOffFile) return;
         changed = false;
         if (path == null) return;
+        string temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            string temp = path + ".tmp";
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -86,11 +94,18 @@ public sealed class SettingsStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            if (writeProblem != null) log.Info("settings are being saved again");
+            writeProblem = null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileProblem(e) || e is ArgumentException)
         {
-            changed = true; // try again at the end of the next frame that changes something
-            log.Error($"settings could not be written to {path}: {e.Message}");
+            changed = true;
+            waitForChange = true;
+            try { File.Delete(temp); }
+            catch (Exception again) when (IsFileProblem(again)) { }
+            string problem = $"settings could not be written to {path}: {e.Message}";
+            if (problem != writeProblem) log.Error(problem);
+            writeProblem = problem;
         }
     }
 

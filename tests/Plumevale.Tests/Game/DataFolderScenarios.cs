@@ -103,6 +103,7 @@ public sealed class DataFolderScenarios : IDisposable
         using var game = Start();
         game.Advance(1);
         Assert.Equal("MainMenu", game.ActiveScene);
+        Assert.True(game.IsShown("SavingNotice"));
         game.Dispose();
         FolderTricks.Unlock(folder);
         Assert.Equal(content, File.ReadAllText(SettingsPath));
@@ -153,5 +154,39 @@ public sealed class DataFolderScenarios : IDisposable
         Serialize.instance.loaddata();
         Assert.Equal(1, Plumevale.Game.Level.ropetouch.health);
         Assert.False(File.Exists(save + ".tmp"));
+    }
+
+    public static TheoryData<string> Unwritable()
+    {
+        var cases = new TheoryData<string> { "settings.json is a folder" };
+        if (FolderTricks.CanLock) cases.Add("the data folder is read-only");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Unwritable))]
+    public void Settings_that_cannot_be_written_are_said_once_and_shown_as_one_line(string how)
+    {
+        if (how.StartsWith("settings.json")) Directory.CreateDirectory(SettingsPath);
+        using var game = Start("Level");
+        if (how.StartsWith("the data folder")) FolderTricks.Lock(folder);
+        for (int i = 1; i <= 4; i++)
+        {
+            game.Settings.SetInt(GameKeys.levelno, i);
+            game.Advance(1);
+        }
+        Assert.Single(game.Log, l => l.Contains("settings could not be written"));
+        Assert.True(game.IsShown("SavingNotice"));
+        Assert.Equal("progress is not being saved", game.TextOf("SavingNotice"));
+
+        // Once the folder takes writes again, the next change is saved and the line goes.
+        FolderTricks.Unlock(folder);
+        if (how.StartsWith("settings.json")) Directory.Delete(SettingsPath);
+        game.Settings.SetInt(GameKeys.levelno, 9);
+        game.Frames(2);
+        Assert.False(game.IsShown("SavingNotice"));
+        Assert.Contains("\"levelno\": 9", File.ReadAllText(SettingsPath));
+        Assert.Single(game.Log, l => l.Contains("settings are being saved again"));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
 }
