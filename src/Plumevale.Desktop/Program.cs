@@ -30,7 +30,10 @@ public static class Program
             return 1;
         }
 
-        var loop = new GameLoop(new GameLoopOptions { DataFolder = dataFolder, Seed = options.Seed ?? Environment.TickCount });
+        var loop = new GameLoop(new GameLoopOptions
+        {
+            DataFolder = dataFolder, Seed = options.Seed ?? Environment.TickCount, KnownSettings = Game.Core.GameKeys.IsKnown,
+        });
         WindowHost? host = null;
         try
         {

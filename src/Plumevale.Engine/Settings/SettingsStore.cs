@@ -14,6 +14,7 @@ public sealed class SettingsStore
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly string? path;
     readonly Logger log;
+    readonly Func<string, bool>? knownKey;
     bool changed;
     // Set when a bad file could not be moved aside: it is never written over, so its bytes stay.
     bool keepOffFile;
@@ -22,10 +23,11 @@ public sealed class SettingsStore
     // A write failed; the next one is tried when something changes again, or on quit.
     bool waitForChange;
 
-    SettingsStore(string? path, Logger log)
+    SettingsStore(string? path, Logger log, Func<string, bool>? knownKey)
     {
         this.path = path;
         this.log = log;
+        this.knownKey = knownKey;
     }
 
     public string? FilePath => path;
@@ -35,9 +37,13 @@ public sealed class SettingsStore
     /// <summary>Why changes are not reaching the disk now; null while they are.</summary>
     public string? SaveProblem => keepOffFile ? "the settings file could not be moved aside" : writeProblem;
 
-    public static SettingsStore Open(string? path, Logger log)
+    /// <summary>
+    /// Opens the store on its file. With <paramref name="knownKey"/>, a stored name the game does
+    /// not use counts as damage (a flipped letter in "Totalcoins" would otherwise lose the coins unseen).
+    /// </summary>
+    public static SettingsStore Open(string? path, Logger log, Func<string, bool>? knownKey = null)
     {
-        var store = new SettingsStore(path, log);
+        var store = new SettingsStore(path, log, knownKey);
         if (path != null && File.Exists(path)) store.Load();
         return store;
     }
@@ -144,7 +150,7 @@ public sealed class SettingsStore
             return;
         }
         var read = new Dictionary<string, object>(StringComparer.Ordinal);
-        string? problem = null;
+        var problems = new List<string>();
         try
         {
             // JsonDocument keeps duplicate names, so a doubled key is seen instead of throwing.
@@ -153,44 +159,52 @@ public sealed class SettingsStore
             foreach (var part in doc.RootElement.EnumerateObject())
             {
                 var type = SectionType(part.Name);
-                if (type == null || part.Value.ValueKind != JsonValueKind.Object) continue;
-                foreach (var entry in part.Value.EnumerateObject())
+                if (type == null) problems.Add($"{part.Name} is not a section of the settings");
+                else if (part.Value.ValueKind != JsonValueKind.Object) problems.Add($"{part.Name} is not a list of settings");
+                else foreach (var entry in part.Value.EnumerateObject())
                 {
-                    if (read.ContainsKey(entry.Name)) problem ??= $"{entry.Name} appears twice";
-                    var value = ReadValue(part.Name, entry, type);
-                    if (value is float f && !float.IsFinite(f))
-                    {
-                        // A number past float's range reads as infinity, which can never be written back.
-                        problem ??= $"{part.Name}.{entry.Name} is not a finite number";
-                        read.Remove(entry.Name);
-                        continue;
-                    }
-                    read[entry.Name] = value;
+                    if (read.ContainsKey(entry.Name)) problems.Add($"{entry.Name} appears twice");
+                    if (knownKey != null && !knownKey(entry.Name)) problems.Add($"{entry.Name} is not a setting of this game");
+                    else if (ReadValue(part.Name, entry, type, problems) is { } value) read[entry.Name] = value;
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
+        catch (JsonException e)
         {
             string? aside = KeepAside();
             log.Error($"settings file was unreadable ({e.Message}); {KeptText(aside)} and started fresh");
-            values.Clear();
             return;
         }
         foreach (var (k, v) in read) values[k] = v;
-        if (problem == null) return;
+        if (problems.Count == 0) return;
         // Part of the file was understood: play on with that part, keep the whole file aside.
         string? keptAs = KeepAside();
-        log.Error($"settings file was unreadable in part ({problem}); {KeptText(keptAs)} and kept the {read.Count} values it could read");
+        string more = problems.Count > 1 ? $" and {problems.Count - 1} more" : "";
+        log.Error($"settings file was unreadable in part ({problems[0]}{more}); {KeptText(keptAs)} and kept the {read.Count} values it could read");
         changed = true;
     }
 
-    static object ReadValue(string section, JsonProperty entry, Type type)
+    /// <summary>The entry's value as the section's type; null (and a problem noted) when it is not one.</summary>
+    static object? ReadValue(string section, JsonProperty entry, Type type, List<string> problems)
     {
         var v = entry.Value;
+        string name = $"{section}.{entry.Name}";
         if (type == typeof(string))
-            return v.ValueKind == JsonValueKind.String ? v.GetString()! : throw new JsonException($"{section}.{entry.Name} is not a text");
-        if (v.ValueKind != JsonValueKind.Number) throw new JsonException($"{section}.{entry.Name} is not a number");
-        return type == typeof(int) ? (object)v.GetInt32() : v.GetSingle();
+        {
+            if (v.ValueKind == JsonValueKind.String) return v.GetString()!;
+            problems.Add($"{name} is not a text");
+            return null;
+        }
+        if (type == typeof(int))
+        {
+            if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) return i;
+            problems.Add($"{name} is not a whole number");
+            return null;
+        }
+        // A number past float's range reads as infinity, which could never be written back.
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f)) return f;
+        problems.Add($"{name} is not a finite number");
+        return null;
     }
 
     static Type? SectionType(string name)

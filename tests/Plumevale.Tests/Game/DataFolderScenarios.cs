@@ -189,4 +189,31 @@ public sealed class DataFolderScenarios : IDisposable
         Assert.Single(game.Log, l => l.Contains("settings are being saved again"));
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
+
+    public static TheoryData<string, int> PartlyUnderstood => new()
+    {
+        // file, the coins still read from it
+        { "{\"ints\":5,\"strings\":{\"PlayDate\":\"x\"}}", 0 },
+        { "{\"ints\":{\"Totalcoins\":999},\"floats\":[1]}", 999 },
+        { "{\"ints\":{\"Totalcoins\":999},\"inte\":{\"Unlock\":3}}", 999 },   // a flipped section name
+        { "{\"ints\":{\"Totalcoims\":999,\"Unlock\":3}}", 0 },                   // a flipped key name
+        { "{\"ints\":{\"Totalcoins\":999,\"Unlock\":\"3\"}}", 999 },
+        { "{\"ints\":{\"Totalcoins\":999,\"Unlock\":3.5}}", 999 },
+        { "{\"ints\":{\"Totalcoins\":999,\"Unlock\":1e20}}", 999 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyUnderstood))]
+    public void A_file_not_wholly_understood_is_kept_aside_and_its_good_part_used(string content, int coins)
+    {
+        File.WriteAllText(SettingsPath, content);
+        using var game = Start("Level");
+        Assert.Equal(coins, game.Settings.GetInt(GameKeys.Totalcoins));
+        game.Advance(0.5);
+        Assert.Equal(content, File.ReadAllText(BrokenCopies().Single()));
+        Assert.Single(game.Log, l => l.Contains("settings file was unreadable"));
+        using var again = Start("Level");
+        Assert.Equal(coins, again.Settings.GetInt(GameKeys.Totalcoins));
+        Assert.Single(BrokenCopies()); // what was rewritten reads cleanly
+    }
 }
