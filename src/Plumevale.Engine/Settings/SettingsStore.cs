@@ -221,14 +221,22 @@ public sealed class SettingsStore
         ? "it could not be moved aside, so nothing will be written over it this run"
         : $"kept it as {Path.GetFileName(aside)}";
 
-    /// <summary>Moves the file to a broken-copy name; null (and no writes this run) when it could not be moved.</summary>
+    /// <summary>
+    /// Moves the file to a broken-copy name that no other copy has; null (and no writes this run)
+    /// when it could not be moved.
+    /// </summary>
     string? KeepAside()
     {
-        string aside = $"{path}.broken-{DateTime.Now:yyyyMMdd-HHmmss}";
+        string stem = $"{path}.broken-{DateTime.Now:yyyyMMdd-HHmmss}";
         try
         {
-            File.Move(path!, aside, overwrite: true);
-            return aside;
+            for (int n = 1; ; n++)
+            {
+                string aside = n == 1 ? stem : $"{stem}-{n}";
+                if (File.Exists(aside) || Directory.Exists(aside)) continue;
+                File.Move(path!, aside, overwrite: false);
+                return aside;
+            }
         }
         catch (Exception e) when (IsFileProblem(e))
         {

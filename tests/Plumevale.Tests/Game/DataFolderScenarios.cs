@@ -216,4 +216,19 @@ public sealed class DataFolderScenarios : IDisposable
         Assert.Equal(coins, again.Settings.GetInt(GameKeys.Totalcoins));
         Assert.Single(BrokenCopies()); // what was rewritten reads cleanly
     }
+
+    [Fact]
+    public void Broken_copies_made_in_the_same_second_never_overwrite_each_other()
+    {
+        string[] contents = ["{\"ints\":{\"Totalcoins\":999", "not json", "{\"ints\":{\"Totalcoins\":7"];
+        foreach (var content in contents)
+        {
+            File.WriteAllText(SettingsPath, content);
+            using var game = Start("Level");
+            game.Frames(1);
+            File.Delete(SettingsPath);
+        }
+        var kept = BrokenCopies().Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(contents.Order().ToArray(), kept);
+    }
 }
