@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Plumevale.Engine;
 
 /// <summary>
@@ -25,7 +27,7 @@ public sealed class Logger : IDisposable
 
     void Write(string level, string message)
     {
-        string line = $"{DateTime.Now:HH:mm:ss.fff} {level}: {message}";
+        string line = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level}: {message}";
         if (toStderr) Console.Error.WriteLine(line);
         Line?.Invoke(message);
         if (path == null) return;

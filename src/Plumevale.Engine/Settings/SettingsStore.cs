@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -227,12 +228,13 @@ public sealed class SettingsStore
     /// </summary>
     string? KeepAside()
     {
-        string stem = $"{path}.broken-{DateTime.Now:yyyyMMdd-HHmmss}";
+        // Invariant: the name is read back by people and tools, not shown in the player's calendar.
+        string stem = $"{path}.broken-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         try
         {
             for (int n = 1; ; n++)
             {
-                string aside = n == 1 ? stem : $"{stem}-{n}";
+                string aside = n == 1 ? stem : $"{stem}-{n.ToString(CultureInfo.InvariantCulture)}";
                 if (File.Exists(aside) || Directory.Exists(aside)) continue;
                 File.Move(path!, aside, overwrite: false);
                 return aside;
