@@ -231,4 +231,24 @@ public sealed class DataFolderScenarios : IDisposable
         var kept = BrokenCopies().Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(contents.Order().ToArray(), kept);
     }
+
+    [Fact]
+    public void Out_of_range_advert_settings_fall_back_to_their_defaults_with_one_warning_each()
+    {
+        File.WriteAllText(Path.Combine(folder, AdNetworkSettingsFile.FileName), """
+            { "LoadDelaySeconds": 1e39, "InterstitialCloseAfterSeconds": -1, "RewardedSeconds": 1e30,
+              "AppId": null, "BannerId": "  ", "RewardedFill": false, "RewardedId": "house-rewarded" }
+            """);
+        var warnings = new List<string>();
+        var settings = AdNetworkSettingsFile.Load(folder, warnings.Add);
+        var defaults = new AdNetworkSettings();
+        Assert.Equal(
+            (defaults.LoadDelaySeconds, defaults.InterstitialCloseAfterSeconds, defaults.RewardedSeconds, defaults.AppId, defaults.BannerId),
+            (settings.LoadDelaySeconds, settings.InterstitialCloseAfterSeconds, settings.RewardedSeconds, settings.AppId, settings.BannerId));
+        Assert.False(settings.RewardedFill);
+        Assert.Equal("house-rewarded", settings.RewardedId);
+        Assert.Equal(5, warnings.Count);
+        foreach (var name in new[] { "LoadDelaySeconds", "InterstitialCloseAfterSeconds", "RewardedSeconds", "AppId", "BannerId" })
+            Assert.Single(warnings, w => w.Contains(name));
+    }
 }
