@@ -155,18 +155,25 @@ public sealed class SettingsStore
         try
         {
             // JsonDocument keeps duplicate names, so a doubled key is seen instead of throwing.
-            using var doc = JsonDocument.Parse(bytes);
+            // A byte-order mark (a hand edit in some editors) is allowed before JSON text; the reader wants it gone.
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
             foreach (var part in doc.RootElement.EnumerateObject())
             {
-                var type = SectionType(part.Name);
-                if (type == null) problems.Add($"{part.Name} is not a section of the settings");
-                else if (part.Value.ValueKind != JsonValueKind.Object) problems.Add($"{part.Name} is not a list of settings");
-                else foreach (var entry in part.Value.EnumerateObject())
+                var type = SectionType(part, problems);
+                if (type == null) continue;
+                foreach (var entry in part.Value.EnumerateObject())
                 {
-                    if (read.ContainsKey(entry.Name)) problems.Add($"{entry.Name} appears twice");
-                    if (knownKey != null && !knownKey(entry.Name)) problems.Add($"{entry.Name} is not a setting of this game");
-                    else if (ReadValue(part.Name, entry, type, problems) is { } value) read[entry.Name] = value;
+                    // Names and texts are only decoded here; bytes that are not UTF-8 throw.
+                    try
+                    {
+                        if (read.ContainsKey(entry.Name)) problems.Add($"{entry.Name} appears twice");
+                        if (knownKey != null && !knownKey(entry.Name)) problems.Add($"{entry.Name} is not a setting of this game");
+                        else if (ReadValue(part.Name, entry, type, problems) is { } value) read[entry.Name] = value;
+                    }
+                    catch (InvalidOperationException) { problems.Add($"a name or text in {part.Name} is not UTF-8"); }
                 }
             }
         }
@@ -208,10 +215,24 @@ public sealed class SettingsStore
         return null;
     }
 
-    static Type? SectionType(string name)
+    /// <summary>The type a section of the file holds; null (and a problem noted) for anything else.</summary>
+    static Type? SectionType(JsonProperty part, List<string> problems)
     {
+        string name;
+        try { name = part.Name; }
+        catch (InvalidOperationException)
+        {
+            problems.Add("a section name is not UTF-8");
+            return null;
+        }
         foreach (var (section, type) in Sections)
-            if (section == name) return type;
+        {
+            if (section != name) continue;
+            if (part.Value.ValueKind == JsonValueKind.Object) return type;
+            problems.Add($"{name} is not a list of settings");
+            return null;
+        }
+        problems.Add($"{name} is not a section of the settings");
         return null;
     }
 
