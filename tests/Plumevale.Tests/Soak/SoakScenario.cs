@@ -56,7 +56,7 @@ public sealed class SoakScenario(ITestOutputHelper output)
             output.WriteLine($"{s.Minute,6}  {s.Objects,7}  {s.Sequences,9}  {s.Delayed,7}  {s.ManagedBytes / 1024,10}");
     }
 
-    /// <summary>After the warm-up, each count stays within the tolerance of its first value there.</summary>
+    /// <summary>After the warm-up, each count stays within the tolerance of its first value there (or within one).</summary>
     void Flat(string where, List<Sample> samples)
     {
         var steady = samples.Where(s => s.Minute >= WarmUpMinutes).ToList();
@@ -69,7 +69,8 @@ public sealed class SoakScenario(ITestOutputHelper output)
         {
             double low = steady.Min(pick), high = steady.Max(pick), first = Math.Max(pick(steady[0]), 1);
             output.WriteLine($"{where}, {name}: {low:F0} to {high:F0} over {steady.Count} samples, a spread of {100 * (high - low) / first:F1} %");
-            Assert.True(high - low <= Tolerance * first + 1e-9 || high - low < 1, $"{where}: {name} went from {low} to {high}");
+            // A count of a few may step by one (a first-time sequence that stops running); a leak grows.
+            Assert.True(high - low <= Math.Max(Tolerance * first, 1), $"{where}: {name} went from {low} to {high}");
         }
     }
 }
@@ -204,14 +205,16 @@ sealed class Session(GameDriver game) : IDisposable
         if (!ropetouch.iscomplete) return;
         completes++;
         LetGo();
-        if (!OnToTheNextLevel()) return;
-        nextLevels++;
+        // After the tenth level the ending leads to the level list instead: the next episode starts again at 1.
         campaignLevel = campaignLevel % 10 + 1;
+        if (campaignLevel == 1 || !OnToTheNextLevel()) return;
+        nextLevels++;
         Until(() => Game.IsShown("touchbtn"), 10);
         Fly();
         For(15);
         LetGo();
         if (Pause()) Press("pausehomebtn");
+        campaignLevel = campaignLevel % 10 + 1;
     }
 
     /// <summary>The gift, the rate-us card, then "next level", pressed as they come.</summary>
