@@ -35,6 +35,9 @@ public sealed class SettingsStore
     public int Count => values.Count;
     public bool HasUnsavedChanges => changed;
 
+    /// <summary>What was wrong with the file when it was opened (it was kept aside); null when it read cleanly.</summary>
+    public string? LoadProblem { get; private set; }
+
     /// <summary>Why changes are not reaching the disk now; null while they are.</summary>
     public string? SaveProblem => keepOffFile ? "the settings file could not be moved aside" : writeProblem;
 
@@ -147,7 +150,8 @@ public sealed class SettingsStore
         catch (Exception e) when (IsFileProblem(e))
         {
             string? aside = KeepAside();
-            log.Error($"settings file was unreadable ({e.Message}); {KeptText(aside)} and started fresh");
+            LoadProblem = $"settings file was unreadable ({e.Message}); {KeptText(aside)} and started fresh";
+            log.Error(LoadProblem);
             return;
         }
         var read = new Dictionary<string, object>(StringComparer.Ordinal);
@@ -180,7 +184,8 @@ public sealed class SettingsStore
         catch (JsonException e)
         {
             string? aside = KeepAside();
-            log.Error($"settings file was unreadable ({e.Message}); {KeptText(aside)} and started fresh");
+            LoadProblem = $"settings file was unreadable ({e.Message}); {KeptText(aside)} and started fresh";
+            log.Error(LoadProblem);
             return;
         }
         foreach (var (k, v) in read) values[k] = v;
@@ -188,7 +193,8 @@ public sealed class SettingsStore
         // Part of the file was understood: play on with that part, keep the whole file aside.
         string? keptAs = KeepAside();
         string more = problems.Count > 1 ? $" and {problems.Count - 1} more" : "";
-        log.Error($"settings file was unreadable in part ({problems[0]}{more}); {KeptText(keptAs)} and kept the {read.Count} values it could read");
+        LoadProblem = $"settings file was unreadable in part ({problems[0]}{more}); {KeptText(keptAs)} and kept the {read.Count} values it could read";
+        log.Error(LoadProblem);
         changed = true;
     }
 

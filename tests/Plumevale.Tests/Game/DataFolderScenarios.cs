@@ -251,4 +251,16 @@ public sealed class DataFolderScenarios : IDisposable
         foreach (var name in new[] { "LoadDelaySeconds", "InterstitialCloseAfterSeconds", "RewardedSeconds", "AppId", "BannerId" })
             Assert.Single(warnings, w => w.Contains(name));
     }
+
+    [Fact]
+    public void A_damaged_settings_file_is_said_on_screen_for_the_first_seconds()
+    {
+        File.WriteAllText(SettingsPath, "{\"ints\":{\"Totalcoins\":999");
+        using var game = Start();
+        game.Advance(1);
+        Assert.True(game.IsShown("SavingNotice"));
+        Assert.Equal(SavingNotice.DamagedMessage, game.TextOf("SavingNotice"));
+        game.Advance(10);
+        Assert.False(game.IsShown("SavingNotice"));
+    }
 }
