@@ -99,6 +99,9 @@ public sealed class KillScenarios(ITestOutputHelper output) : IDisposable
         if (plan.UntilComplete) args.Add("--autoplay");
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
+        // A temp file left by an earlier kill stays until the next write replaces it; only a fresh one means a write is under way.
+        var startedAt = DateTime.UtcNow;
+        bool Writing() => File.Exists(SettingsPath + ".tmp") && File.GetLastWriteTimeUtc(SettingsPath + ".tmp") >= startedAt;
         using var game = Process.Start(start)!;
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };
@@ -121,7 +124,7 @@ public sealed class KillScenarios(ITestOutputHelper output) : IDisposable
                 armedAt = now;
                 writesSeen = 0;
             }
-            bool temp = File.Exists(SettingsPath + ".tmp");
+            bool temp = Writing();
             if (temp && !tempWasThere) writesSeen++;
             tempWasThere = temp;
             bool due = plan.AtWrite
