@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Plumevale.Engine;
 
@@ -65,11 +64,14 @@ public sealed class SettingsStore
     }
     public void SetString(string key, string value) => Set(key, value ?? "");
 
-    public void DeleteKey(string key) => changed |= values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) Changed();
+    }
 
     public void DeleteAll()
     {
-        changed |= values.Count > 0;
+        if (values.Count > 0) Changed();
         values.Clear();
     }
 
@@ -78,6 +80,11 @@ public sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(key);
         if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
         values[key] = value;
+        Changed();
+    }
+
+    void Changed()
+    {
         changed = true;
         waitForChange = false;
     }
