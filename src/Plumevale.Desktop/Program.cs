@@ -36,7 +36,10 @@ public static class Program
             return 1;
         }
 
-        var loop = new GameLoop(new GameLoopOptions { DataFolder = dataFolder, Seed = options.Seed ?? Environment.TickCount });
+        var loop = new GameLoop(new GameLoopOptions
+        {
+            DataFolder = dataFolder, Seed = options.Seed ?? Environment.TickCount, KnownSettings = Game.Core.GameKeys.IsKnown,
+        });
         WindowHost? host = null;
         try
         {
@@ -55,9 +58,10 @@ public static class Program
         }
         finally
         {
-            // Settings first, so a failure while closing the window cannot lose them.
-            loop.Dispose();
-            host?.Dispose();
+            // Settings first, so a failure while closing the window cannot lose them;
+            // and the window closes whatever happened to them.
+            try { loop.Dispose(); }
+            finally { host?.Dispose(); }
         }
     }
 

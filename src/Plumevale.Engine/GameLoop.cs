@@ -8,6 +8,8 @@ public sealed record GameLoopOptions
     public bool LogToStderr { get; init; } = true;
     /// <summary>Hears every log line from the start, including those written while the loop is made.</summary>
     public Action<string>? OnLog { get; init; }
+    /// <summary>The setting names the game uses; others found in the file count as damage. Null accepts any.</summary>
+    public Func<string, bool>? KnownSettings { get; init; }
 }
 
 /// <summary>
@@ -33,7 +35,7 @@ public sealed class GameLoop : IDisposable
         Triggers = new TriggerWorld(this);
         Ui = new UiSystem(this);
         Audio = new AudioMixer(this);
-        Settings = SettingsStore.Open(DataFolder == null ? null : Path.Combine(DataFolder, "settings.json"), Log);
+        Settings = SettingsStore.Open(DataFolder == null ? null : Path.Combine(DataFolder, "settings.json"), Log, options.KnownSettings);
         current = this;
     }
 

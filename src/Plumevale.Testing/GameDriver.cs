@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumevale.Engine;
 using Plumevale.Game;
+using Plumevale.Game.Core;
 using Plumevale.Game.Platform;
 
 namespace Plumevale.Testing;
@@ -54,7 +55,7 @@ public sealed class GameDriver : IDisposable
 
     GameLoop StartRun()
     {
-        var loop = new GameLoop(new GameLoopOptions { DataFolder = DataFolder, Seed = options.Seed, LogToStderr = false, OnLog = Log.Add });
+        var loop = new GameLoop(new GameLoopOptions { DataFolder = DataFolder, Seed = options.Seed, LogToStderr = false, OnLog = Log.Add, KnownSettings = GameKeys.IsKnown });
         loop.Audio.Started += s => SoundsPlayed.Add(s.Clip?.Name ?? "");
         var analytics = new JsonlAnalyticsSink(Path.Combine(DataFolder, "analytics.jsonl"), Clock);
         analytics.Logged += (channel, name) => Analytics.Add($"{channel}:{name}");

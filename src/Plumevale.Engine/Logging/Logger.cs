@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Plumevale.Engine;
 
 /// <summary>
@@ -25,7 +27,7 @@ public sealed class Logger : IDisposable
 
     void Write(string level, string message)
     {
-        string line = $"{DateTime.Now:HH:mm:ss.fff} {level}: {message}";
+        string line = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level}: {message}";
         if (toStderr) Console.Error.WriteLine(line);
         Line?.Invoke(message);
         if (path == null) return;
@@ -35,8 +37,18 @@ public sealed class Logger : IDisposable
             file.WriteLine(line);
             if (file.BaseStream.Length > RotateAtBytes) Rotate();
         }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk: drop the writer and what it holds, or closing it would throw again.
+            Close();
+        }
+    }
+
+    void Close()
+    {
+        try { file?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        file = null;
     }
 
     StreamWriter Open()
@@ -52,9 +64,5 @@ public sealed class Logger : IDisposable
         File.Move(path!, path + ".1", overwrite: true);
     }
 
-    public void Dispose()
-    {
-        file?.Dispose();
-        file = null;
-    }
+    public void Dispose() => Close();
 }

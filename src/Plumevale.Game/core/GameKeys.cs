@@ -50,4 +50,20 @@ public static class GameKeys
     public const string onces = "onces";
     public const string check = "check";
     public const string once = "once";
+
+    static readonly HashSet<string> All = AllNames();
+
+    /// <summary>Whether the game stores anything under this name.</summary>
+    public static bool IsKnown(string key) => All.Contains(key);
+
+    static HashSet<string> AllNames()
+    {
+        // Every constant above, so a key added there is known without a second list to keep.
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var field in typeof(GameKeys).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            if (field.IsLiteral && field.GetRawConstantValue() is string name) names.Add(name);
+        for (int n = 1; n <= 3; n++) names.Add(birds(n));
+        for (int n = 1; n <= 6; n++) names.Add(rings(n));
+        return names;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Plumevale.Game.Platform;
@@ -17,7 +18,7 @@ public sealed class JsonlAnalyticsSink(string? path, IClock clock) : IAnalyticsS
     {
         Logged?.Invoke(channel, name);
         if (path == null) return;
-        var line = JsonSerializer.Serialize(new Event(clock.Now.ToString("yyyy-MM-ddTHH:mm:ss"), channel, name), EventJson.Default.Event);
+        var line = JsonSerializer.Serialize(new Event(clock.Now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture), channel, name), EventJson.Default.Event);
         try { File.AppendAllText(path, line + "\n"); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -16,9 +16,11 @@ public static class AppServices
         EnsureAnalytics();
     }
 
+    /// <summary>Analytics and the line that says progress is not being saved; every scene starts with these.</summary>
     public static void EnsureAnalytics()
     {
         if (!ANALYTICS.instance.IsAlive()) new GameObject("ANALYTICS").AddComponent<ANALYTICS>();
+        if (!SavingNotice.Exists) SavingNotice.Create();
     }
 
     /// <summary>The background music, tagged "music" so the music slider finds it.</summary>

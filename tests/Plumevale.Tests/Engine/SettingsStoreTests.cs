@@ -79,6 +79,15 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_saved_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        File.WriteAllText(FilePath, "{\"ints\": {\"Coins\": 12}}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        using var t = new TestLoop(dataFolder: folder);
+        Assert.Equal(12, t.Loop.Settings.GetInt("Coins"));
+        Assert.Empty(Directory.GetFiles(folder, "settings.json.broken-*"));
+    }
+
+    [Fact]
     public void A_write_interrupted_before_its_rename_leaves_the_old_file_whole()
     {
         using (var t = new TestLoop(dataFolder: folder)) t.Loop.Settings.SetInt("Coins", 100);

@@ -36,7 +36,7 @@ static class GameWindow
     }
 
     /// <summary>The program built with the same configuration as these tests.</summary>
-    static string Program
+    public static string Program
     {
         get
         {

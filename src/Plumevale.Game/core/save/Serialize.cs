@@ -24,12 +24,29 @@ public sealed class Serialize : Component
         leveldiamonds = ropetouch.levelDiamonds,
     };
 
-    /// <summary>Creates or replaces the save file. Throws on a disk failure; the caller's guard ends its step.</summary>
+    /// <summary>
+    /// Creates or replaces the save file, through a temporary file renamed over it, so a full disk
+    /// leaves the last save whole. Throws on a disk failure; the caller's guard ends its step.
+    /// </summary>
     public void savedata()
     {
         var data = serializtionwork();
-        using var file = new FileStream(SavePath, FileMode.Create, FileAccess.Write);
-        SaveFileCodec.Write(file, data);
+        string temp = SavePath + ".tmp";
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                SaveFileCodec.Write(file, data);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, SavePath, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     /// <summary>Reads the save file into the live counters; a damaged file throws and changes nothing.</summary>

@@ -38,14 +38,46 @@ public static class AdNetworkSettingsFile
         if (!File.Exists(path)) return new AdNetworkSettings();
         try
         {
-            return System.Text.Json.JsonSerializer.Deserialize(File.ReadAllText(path), AdSettingsJson.Default.AdNetworkSettings)
+            var read = System.Text.Json.JsonSerializer.Deserialize(File.ReadAllText(path), AdSettingsJson.Default.AdNetworkSettings)
                 ?? new AdNetworkSettings();
+            return Checked(read, warn);
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException
+            or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             warn?.Invoke($"{FileName} could not be read ({e.Message}); using the default advert settings");
             return new AdNetworkSettings();
         }
+    }
+
+    /// <summary>Longest load delay or advert timing taken from the file; beyond it adverts would never come.</summary>
+    public const float MaxSeconds = 120f;
+
+    /// <summary>Each value out of range (not finite, negative, too long, or an id left empty) goes back to its default.</summary>
+    static AdNetworkSettings Checked(AdNetworkSettings read, Action<string>? warn)
+    {
+        var defaults = new AdNetworkSettings();
+        float Seconds(string name, float value, float fallback)
+        {
+            if (float.IsFinite(value) && value is >= 0 and <= MaxSeconds) return value;
+            warn?.Invoke($"{FileName}: {name} {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not between 0 and {MaxSeconds} seconds; using {fallback.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+            return fallback;
+        }
+        string Id(string name, string? value, string fallback)
+        {
+            if (!string.IsNullOrWhiteSpace(value)) return value;
+            warn?.Invoke($"{FileName}: {name} is empty; using {fallback}");
+            return fallback;
+        }
+        read.LoadDelaySeconds = Seconds(nameof(read.LoadDelaySeconds), read.LoadDelaySeconds, defaults.LoadDelaySeconds);
+        read.InterstitialCloseAfterSeconds = Seconds(nameof(read.InterstitialCloseAfterSeconds), read.InterstitialCloseAfterSeconds, defaults.InterstitialCloseAfterSeconds);
+        read.RewardedSeconds = Seconds(nameof(read.RewardedSeconds), read.RewardedSeconds, defaults.RewardedSeconds);
+        read.AppId = Id(nameof(read.AppId), read.AppId, defaults.AppId);
+        read.BannerId = Id(nameof(read.BannerId), read.BannerId, defaults.BannerId);
+        read.InterstitialId = Id(nameof(read.InterstitialId), read.InterstitialId, defaults.InterstitialId);
+        read.RewardedId = Id(nameof(read.RewardedId), read.RewardedId, defaults.RewardedId);
+        read.RewardedInterstitialId = Id(nameof(read.RewardedInterstitialId), read.RewardedInterstitialId, defaults.RewardedInterstitialId);
+        return read;
     }
 }
 

@@ -25,7 +25,8 @@ public sealed class SimulatedAdNetwork(AdNetworkSettings settings, INetworkReach
     {
         get
         {
-            if (host.IsAlive()) return host!;
+            // A host left by an earlier run of the app (the test driver restarts) is not reused.
+            if (host.IsAlive() && host!.Loop == GameLoop.Current) return host;
             var obj = new GameObject("AdNetwork");
             obj.DontDestroyOnLoad();
             host = obj.AddComponent<AdNetworkHost>();
@@ -35,7 +36,7 @@ public sealed class SimulatedAdNetwork(AdNetworkSettings settings, INetworkReach
     }
 
     /// <summary>The overlay on screen now, if any.</summary>
-    public AdOverlay? Overlay => host.IsAlive() ? host!.Overlay : null;
+    public AdOverlay? Overlay => host.IsAlive() && host!.Loop == GameLoop.Current ? host.Overlay : null;
 
     public void Initialize(string appId)
     {
