@@ -114,6 +114,14 @@ public sealed class WholeGameScenario(ITestOutputHelper output)
         player.ClickWhenShown("failhomebtn", 10);
         player.Until(() => game.ActiveScene == "MainMenu", 5, "the menu after the endless run");
         output.WriteLine($"coins at the end: {game.Settings.GetInt(GameKeys.Totalcoins)}");
+
+        // Everything the game stored on the way is a key it knows, so the next launch reads the
+        // file whole instead of keeping it aside as damaged.
+        game.Settings.Flush();
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(game.Settings.FilePath!));
+        var stored = file.RootElement.EnumerateObject().SelectMany(section => section.Value.EnumerateObject().Select(v => v.Name)).ToList();
+        Assert.NotEmpty(stored);
+        Assert.All(stored, key => Assert.True(GameKeys.IsKnown(key), $"{key} is not a known key"));
     }
 
     /// <summary>What a player does: click what is shown, steer, close adverts when they can be closed.</summary>
