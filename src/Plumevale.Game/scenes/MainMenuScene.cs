@@ -18,5 +18,6 @@ public static class MainMenuScene
         var panel = VolumePanel.Build(canvas.Transform);
         Widgets.Button(canvas.Transform, "VOLUME", UiRect.At(0.5f, 1f, 0, -300, 420, 140), Palette.Hoop, "Volume", 60, Color.White,
             () => panel.SetActive(true));
+        panel.Transform.SetAsLastSibling(); // over the button that opens it
     }
 }

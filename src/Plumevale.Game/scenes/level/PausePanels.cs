@@ -45,6 +45,13 @@ public static class PausePanels
             banner.Transform.SetAsLastSibling();
         }
 
+        if (touch is { EndingStoryPanel: { } story, endingpanel: { } ending, completepanel: { } complete, Diamondrewardpanel: { } gift, Rateuspanel: { } rateus })
+            new GameObject("storycover").AddComponent(new StoryCover
+            {
+                covers = [story, ending], over = [complete, gift, rateus],
+                covered = [hud.coinplusbtn.AddComponent<CanvasGroup>()],
+            });
+
         Warning(canvas, touch, manager);
         var blocker = Widgets.Panel(canvas, "panelBtnPress", UiRect.Fill(), Color.Clear);
         manager.panelBtnPress = blocker.GameObject;
