@@ -66,7 +66,7 @@ public static class CompletePanels
         var upper = Widgets.Panel(panel.Transform, "abovecompremsticks", UiRect.At(0f, 0f, 20, 40, 320, 110), Plate, 55);
         Icon(upper.Transform, "abovecompremstickicon", HudArt.Twig, UiRect.At(0f, 0.5f, 14, 0, 90, 90));
         t.abovecompremstickstxt = Widgets.Label(upper.Transform, "abovecompremstickstxt", UiRect.At(0f, 0.5f, 115, 0, 190, 100), "0", 66, Color.White, Ink);
-        t.abovecompremstickstxt.Align = TextAlign.Left;
+        (t.abovecompremstickstxt.Align, t.abovecompremstickstxt.ShrinkToFit) = (TextAlign.Left, true);
 
         t.completepanel = panel;
         panel.SetActive(false);
@@ -155,13 +155,13 @@ public static class CompletePanels
         var place = UiRect.At(1f, 0.5f, -30, 0, 280, 110);
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta) =
             (place.AnchorMin, place.AnchorMax, place.Pivot, place.AnchoredPosition, place.SizeDelta);
-        (text.FontSize, text.Color, text.Outline, text.Align) = (76, Palette.Hoop, Ink, TextAlign.Right);
+        (text.FontSize, text.Color, text.Outline, text.Align, text.ShrinkToFit) = (76, Palette.Hoop, Ink, TextAlign.Right, true);
     }
 
     static Text RowValue(Transform row, string name, string value, float right = -30)
     {
         var text = Widgets.Label(row, name, UiRect.At(1f, 0.5f, right, 0, 280, 110), value, 76, Palette.Hoop, Ink);
-        text.Align = TextAlign.Right;
+        (text.Align, text.ShrinkToFit) = (TextAlign.Right, true);
         return text;
     }
 

@@ -199,7 +199,7 @@ public sealed class LevelHud
     static Text Counter(Transform parent, string name, UiRect rect)
     {
         var text = Widgets.Label(parent, name, rect, "0", 80, Color.White, Ink);
-        text.Align = TextAlign.Left;
+        (text.Align, text.ShrinkToFit) = (TextAlign.Left, true);
         return text;
     }
 
