@@ -39,7 +39,8 @@ sealed unsafe class GlyphAtlas : IDisposable
         PixelSize = pixelSize;
         outline = MathF.Max(1f, pixelSize * OutlineRatio);
         pad = (int)MathF.Ceiling(outline) + 2;
-        side = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, pixelSize * 10)), 256, 2048);
+        // Pages of about six glyphs a side; more pages when a size needs more glyphs.
+        side = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, pixelSize * 6)), 256, 2048);
     }
 
     public int PixelSize { get; }

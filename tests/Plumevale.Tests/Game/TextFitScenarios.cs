@@ -19,6 +19,8 @@ public sealed class TextFitScenarios
     [Theory]
     [InlineData("Splash", -1)]
     [InlineData("MainMenu", -1)]
+    [InlineData("Selection", -1)]
+    [InlineData("AdPreview", -1)]
     [InlineData("Level", 1)]
     [InlineData("Level", 4)]
     [InlineData("Level", 10)]

@@ -75,7 +75,8 @@ public static class CompletePanels
     static void BuildGift(Transform canvas, ropetouch t)
     {
         var panel = Backdrop(canvas, "Diamondrewardpanel");
-        var card = Widgets.Panel(panel.Transform, "giftcard", UiRect.Centered(0, 120, 900, 1060), Card, 60);
+        // Over the complete card exactly, which opens beneath it.
+        var card = Widgets.Panel(panel.Transform, "giftcard", UiRect.Centered(0, 220, 920, 1245), Card, 60);
         var rays = Icon(card.Transform, "giftrays", Art.Rays, AroundCentre(0.5f, 0f, 0, 80, 820, 820));
         rays.AddComponent(new Tween { Kind = TweenKind.Rotate, To = new(0, 0, 360), Duration = 14f, Loops = -1, Ease = Ease.Linear });
         var chest = Icon(card.Transform, "giftchest", Art.Chest, AroundCentre(0.5f, 0f, 0, 30, 460, 400));
