@@ -25,13 +25,13 @@ public static class CompletePanels
     static void BuildComplete(Transform canvas, LevelHud hud, ropetouch t, GameManager manager)
     {
         var panel = Backdrop(canvas, "completepanel");
-        var card = Widgets.Panel(panel.Transform, "completecard", UiRect.Centered(0, 220, 920, 1245), Card, 60);
+        var card = Widgets.Panel(panel.Transform, "completecard", UiRect.Centered(0, 175, 920, 1160), Card, 60);
         Icon(card.Transform, "completestars", Art.Stars, UiRect.At(0.5f, 0f, 0, -120, 560, 224));
         Widgets.Label(card.Transform, "completetitle", UiRect.At(0.5f, 0f, 0, 110, 820, 110), "WELL DONE!", 92, Palette.Hoop, Ink);
 
-        var score = RewardRow(card.Transform, "completescorerow", 240, Art.ScoreStar, "SCORE");
+        var score = RewardRow(card.Transform, "completescorerow", 230, Art.ScoreStar, "SCORE");
         Adopt(hud.completescoretxt, score);
-        var coins = RewardRow(card.Transform, "completecoinrow", 385, HudArt.Coin, "COINS");
+        var coins = RewardRow(card.Transform, "completecoinrow", 365, HudArt.Coin, "COINS");
         t.completeCoinTxt = RowValue(coins, "completeCoinTxt", "100", -232);
         // Hidden while the gift or rate-us panel is up: the doubled coins belong to this panel.
         var doubling = Widgets.Button(coins, "coinpanelbtn", UiRect.At(1f, 0.5f, -16, 0, 190, 104), Purple, "", 10, Color.White, t.doubleyourcoins);
@@ -39,11 +39,11 @@ public static class CompletePanels
         doubling.GameObject.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 1.2f, Loops = -1, Punch = new(0.08f, 0.08f, 0), Vibrato = 2 });
         t.coinpanelbtn = doubling.GameObject;
 
-        var sticks = RewardRow(card.Transform, "completestickrow", 530, HudArt.Twig, "STICKS");
+        var sticks = RewardRow(card.Transform, "completestickrow", 500, HudArt.Twig, "STICKS");
         t.levelstickestext = RowValue(sticks, "levelstickestext", "0");
-        var nest = RewardRow(card.Transform, "completenestrow", 675, Art.NestIcon, "NEST NEEDS");
+        var nest = RewardRow(card.Transform, "completenestrow", 635, Art.NestIcon, "NEST NEEDS");
         t.RemSticktext = RowValue(nest, "RemSticktext", "200");
-        var gems = RewardRow(card.Transform, "completegemrow", 820, Art.Gem, "GEMS");
+        var gems = RewardRow(card.Transform, "completegemrow", 770, Art.Gem, "GEMS");
         t.giftdiamondtext = RowValue(gems, "giftdiamondtext", "0");
 
         var bonus = Widgets.Panel(card.Transform, "GIFTEDCOINS", UiRect.At(1f, 0f, 0, -34, 270, 90), Palette.Gold, 40);
@@ -76,7 +76,7 @@ public static class CompletePanels
     {
         var panel = Backdrop(canvas, "Diamondrewardpanel");
         // Over the complete card exactly, which opens beneath it.
-        var card = Widgets.Panel(panel.Transform, "giftcard", UiRect.Centered(0, 220, 920, 1245), Card, 60);
+        var card = Widgets.Panel(panel.Transform, "giftcard", UiRect.Centered(0, 175, 920, 1160), Card, 60);
         var rays = Icon(card.Transform, "giftrays", Art.Rays, AroundCentre(0.5f, 0f, 0, 80, 820, 820));
         rays.AddComponent(new Tween { Kind = TweenKind.Rotate, To = new(0, 0, 360), Duration = 14f, Loops = -1, Ease = Ease.Linear });
         var chest = Icon(card.Transform, "giftchest", Art.Chest, AroundCentre(0.5f, 0f, 0, 30, 460, 400));
@@ -141,7 +141,7 @@ public static class CompletePanels
 
     static Transform RewardRow(Transform card, string name, float y, Picture icon, string label)
     {
-        var row = Widgets.Panel(card, name, UiRect.At(0.5f, 0f, 0, y, 820, 130), Row, 40).Transform;
+        var row = Widgets.Panel(card, name, UiRect.At(0.5f, 0f, 0, y, 820, 120), Row, 40).Transform;
         Icon(row, name + "icon", icon, UiRect.At(0f, 0.5f, 20, 0, 100, 100));
         var caption = Widgets.Label(row, name + "label", UiRect.At(0f, 0.5f, 140, 0, 360, 100), label, 52, Ink);
         caption.Align = TextAlign.Left;
