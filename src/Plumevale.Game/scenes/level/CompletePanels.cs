@@ -178,7 +178,7 @@ public static class CompletePanels
             .Star(0.5f, 0.5f, 0.5f, DeepGold, 2.5f).Star(0.5f, 0.5f, 0.4f, Gold, 2.5f);
 
         public static readonly Picture ScoreStar = new Picture("scorestar")
-            .Star(0.5f, 0.52f, 0.48f, DeepGold, 2.5f).Star(0.5f, 0.52f, 0.38f, Gold, 2.5f);
+            .Star(0.5f, 0.53f, 0.5f, DeepGold).Star(0.5f, 0.53f, 0.38f, Gold);
 
         public static readonly Picture FiveStars = FiveStarsPicture();
 
