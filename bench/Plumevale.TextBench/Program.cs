@@ -34,6 +34,7 @@ void Before()
 void After()
 {
     foreach (var t in texts) font.DrawLayout(t.Layout, t.X * ppu, t.Y * ppu, t.W * ppu, t.H * ppu, ppu, TextAlign.Center, t.Color, t.Outlined ? ink : default);
+    font.EndText();
 }
 
 var cases = new (string Name, Action Draw)[] { ("empty frame", Empty), ("before: scaled atlas, 9 passes", Before), ("after: per-size glyphs, 1 pass", After) };

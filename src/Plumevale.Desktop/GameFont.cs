@@ -47,6 +47,7 @@ sealed unsafe class GameFont : IDisposable
     readonly Dictionary<int, GlyphAtlas> atlases = new();
     readonly List<int> stale = new();
     Vector4 outlineSet = new(-1);
+    bool inText;
     int frame;
 
     GameFont(byte[] file, FontMetrics metrics, Shader shader)
@@ -88,7 +89,7 @@ sealed unsafe class GameFont : IDisposable
         var atlas = AtlasFor(size);
         float advance = layout.LineAdvance * pixelsPerUnit;
         float top = MathF.Round(y + (h - layout.Height * pixelsPerUnit) * 0.5f);
-        Begin(outline);
+        BeginText(outline);
         for (int line = 0; line < layout.LineCount; line++)
         {
             float width = layout.LineWidth(line) * pixelsPerUnit;
@@ -100,7 +101,6 @@ sealed unsafe class GameFont : IDisposable
             };
             DrawRun(atlas, layout.Line(line), MathF.Round(left), MathF.Round(top + line * advance), size, color);
         }
-        Raylib.EndShaderMode();
     }
 
     /// <summary>One line centred on a point (a picture's label), without outline.</summary>
@@ -109,18 +109,35 @@ sealed unsafe class GameFont : IDisposable
         if (size <= 0.5f || text.Length == 0) return;
         var atlas = AtlasFor(size);
         float width = metrics.Measure(text, size);
-        Begin(default);
+        BeginText(default);
         DrawRun(atlas, text, MathF.Round(center.X - width * 0.5f), MathF.Round(center.Y - size * 0.5f), size, color);
-        Raylib.EndShaderMode();
+        EndText();
     }
 
-    void Begin(RlColor outline)
+    /// <summary>
+    /// Texts drawn one after another share one batch: the text shader stays on until
+    /// <see cref="EndText"/>, which must come before anything else is drawn.
+    /// </summary>
+    void BeginText(RlColor outline)
     {
-        Raylib.BeginShaderMode(shader);
         var wanted = new Vector4(outline.R / 255f, outline.G / 255f, outline.B / 255f, outline.A / 255f);
+        if (!inText)
+        {
+            Raylib.BeginShaderMode(shader);
+            inText = true;
+        }
+        else if (wanted != outlineSet) Rlgl.DrawRenderBatchActive(); // the glyphs so far keep the outline they were given
         if (wanted == outlineSet) return;
         outlineSet = wanted;
         Raylib.SetShaderValue(shader, outlineLocation, wanted, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Back to the ordinary shader, for whatever is drawn next.</summary>
+    public void EndText()
+    {
+        if (!inText) return;
+        inText = false;
+        Raylib.EndShaderMode();
     }
 
     void DrawRun(GlyphAtlas atlas, ReadOnlySpan<char> run, float left, float top, float size, RlColor color)

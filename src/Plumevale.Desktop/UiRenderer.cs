@@ -31,6 +31,7 @@ sealed class UiRenderer(GameFont? font)
         if (list.Count == 0) return;
         ClipToView();
         for (int i = 0; i < list.Count; i++) DrawWidget(list[i]);
+        font?.EndText();
         Raylib.EndScissorMode();
     }
 
@@ -76,6 +77,7 @@ sealed class UiRenderer(GameFont? font)
             Rlgl.Rotatef(-angle, 0, 0, 1);
             Rlgl.Translatef(-px, -py, 0);
         }
+        if (image != null || slider != null) font?.EndText();
         if (image != null) DrawImage(image, button, x, y, w, h, unit, groupAlpha);
         if (slider != null) DrawSlider(slider, x, y, w, h, groupAlpha);
         if (text != null && font != null && text.Content.Length > 0)
