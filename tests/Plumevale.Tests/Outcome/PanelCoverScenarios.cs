@@ -51,16 +51,19 @@ public sealed class PanelCoverScenarios
         Assert.DoesNotContain("healthimg", seen);
     }
 
-    [Fact]
-    public void The_story_covers_the_plus_button_until_the_complete_panel_opens_over_it()
+    [Theory]
+    [InlineData(3, "EndingStoryPanel", 3, 10.1)]
+    [InlineData(10, "endingpanel", 12, 15.1)]
+    public void The_story_and_the_ending_cover_the_plus_button_until_the_complete_panel_opens_over_them(int level, string cover, double coveredAt, double openAt)
     {
-        using var run = new CompleteScenariosKit(3, s => s.SetInt(GameKeys.Unlock, 3));
+        using var run = new CompleteScenariosKit(level, s => s.SetInt(GameKeys.Unlock, level));
         run.Finish(4);
-        run.At(3);
-        Assert.True(run.Shown("EndingStoryPanel") && run.Shown("coinplusbtn"));
+        run.At(coveredAt);
+        Assert.True(run.Shown(cover) && run.Shown("coinplusbtn"));
         Assert.DoesNotContain("coinplusbtn", Seen(run.Game, Centre(run.Game, "coinplusbtn")));
         Assert.False(run.Game.Click("coinplusbtn"), "the + under the story takes no click");
-        run.At(10.1);
+        run.At(openAt);
+        Assert.True(run.Shown("completepanel"));
         Assert.Contains("coinplusbtn", Seen(run.Game, Centre(run.Game, "coinplusbtn")));
     }
 
