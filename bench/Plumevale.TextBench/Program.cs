@@ -65,6 +65,15 @@ foreach (var (name, _) in cases)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{name,-34} median {best,7:F3} ms  (text {best - empty,6:F3} ms)   rounds: {string.Join(" ", medians[name].Select(m => m.ToString("F3", CultureInfo.InvariantCulture)))}"));
 }
+// What a size costs the first time it is drawn: its page and the glyphs of a counter.
+var fontFile = File.ReadAllBytes(path);
+foreach (int px in new[] { 24, 48, 96, 180 })
+{
+    var watch = Stopwatch.StartNew();
+    using (var atlas = new GlyphAtlas(fontFile, px))
+        foreach (char c in "0123456789") atlas.TryGet(c, out _);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first use of {px,3} px: page and ten digits {watch.Elapsed.TotalMilliseconds,6:F2} ms"));
+}
 font.Dispose();
 old.Dispose();
 Raylib.CloseWindow();

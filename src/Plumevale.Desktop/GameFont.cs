@@ -46,9 +46,10 @@ sealed unsafe class GameFont : IDisposable
     readonly int outlineLocation;
     readonly Dictionary<int, GlyphAtlas> atlases = new();
     readonly List<int> stale = new();
+    readonly Dictionary<int, (int First, int Last)> asked = new();
     Vector4 outlineSet = new(-1);
     bool inText;
-    int frame;
+    int frame, createdFrame = -1;
 
     GameFont(byte[] file, FontMetrics metrics, Shader shader)
     {
@@ -156,16 +157,48 @@ sealed unsafe class GameFont : IDisposable
         }
     }
 
+    /// <summary>
+    /// The atlas of a size. A new size is rasterised once it has been drawn two frames running,
+    /// one size a frame; until then the nearest size there is stands in, scaled. So a text that
+    /// scales in a tween does not rasterise every size it passes through.
+    /// </summary>
     GlyphAtlas AtlasFor(float size)
     {
         int key = Quantise(size);
         if (!atlases.TryGetValue(key, out var atlas))
         {
-            atlas = new GlyphAtlas(file, key);
-            atlases[key] = atlas;
+            bool settled = AskedTwice(key);
+            if (atlases.Count == 0 || (settled && createdFrame != frame))
+            {
+                atlas = new GlyphAtlas(file, key);
+                atlases[key] = atlas;
+                createdFrame = frame;
+            }
+            else atlas = Nearest(key);
         }
         atlas.LastUsed = frame;
         return atlas;
+    }
+
+    bool AskedTwice(int key)
+    {
+        if (!asked.TryGetValue(key, out var run) || run.Last < frame - 1) run = (frame, frame);
+        else run.Last = frame;
+        asked[key] = run;
+        return run.Last > run.First;
+    }
+
+    /// <summary>The closest rasterised size, a larger one rather than a smaller (scaling down keeps edges sharper).</summary>
+    GlyphAtlas Nearest(int key)
+    {
+        GlyphAtlas? best = null;
+        int bestScore = int.MaxValue;
+        foreach (var (size, atlas) in atlases)
+        {
+            int score = size >= key ? size - key : 2 * (key - size);
+            if (score < bestScore) (best, bestScore) = (atlas, score);
+        }
+        return best!;
     }
 
     /// <summary>The pixel size glyphs are rasterised at for a drawn size: exact when small, within 3% above.</summary>
@@ -189,6 +222,10 @@ sealed unsafe class GameFont : IDisposable
             atlases[key].Dispose();
             atlases.Remove(key);
         }
+        stale.Clear();
+        foreach (var (key, run) in asked)
+            if (run.Last < frame - 1) stale.Add(key);
+        foreach (var key in stale) asked.Remove(key);
         stale.Clear();
     }
 

@@ -39,8 +39,8 @@ sealed unsafe class GlyphAtlas : IDisposable
         PixelSize = pixelSize;
         outline = MathF.Max(1f, pixelSize * OutlineRatio);
         pad = (int)MathF.Ceiling(outline) + 2;
-        // Pages of about six glyphs a side; more pages when a size needs more glyphs.
-        side = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, pixelSize * 6)), 256, 2048);
+        // Pages of about four glyphs a side; more pages when a size needs more glyphs.
+        side = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, pixelSize * 4)), 256, 2048);
     }
 
     public int PixelSize { get; }
@@ -99,13 +99,16 @@ sealed unsafe class GlyphAtlas : IDisposable
 
     void NewPage()
     {
-        var blank = Raylib.GenImageColor(side, side, Color.Blank);
-        Raylib.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
-        var texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // Cleared, so the space between glyphs reads as empty when sampled.
+        if (blank.Length < side * side * 2) blank = new byte[side * side * 2];
+        uint id;
+        fixed (byte* zeros = blank) id = Rlgl.LoadTexture(zeros, side, side, PixelFormat.UncompressedGrayAlpha, 1);
+        var texture = new Texture2D { Id = id, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         pages.Add(texture);
     }
+
+    static byte[] blank = [];
 
     /// <summary>
     /// Writes the padded glyph as grey (coverage) and alpha (outline): the outline covers every
