@@ -18,17 +18,20 @@ sealed class UiRenderer(GameFont? font)
     const float PressedShade = 0.82f, DisabledAlpha = 0.5f;
     readonly PictureDrawer pictures = new(font);
     GameView view;
+    FontMetrics fonts = FontMetrics.Approximate;
     float sx, sy;
 
     public void Draw(GameLoop loop, GameView gameView)
     {
         view = gameView;
+        fonts = loop.Ui.Font;
         sx = view.Width / Screen.CanvasWidth;
         sy = view.Height / Screen.CanvasHeight;
         var list = loop.Ui.DrawList;
         if (list.Count == 0) return;
         ClipToView();
         for (int i = 0; i < list.Count; i++) DrawWidget(list[i]);
+        font?.EndText();
         FocusRing.Draw(loop, view);
         Raylib.EndScissorMode();
     }
@@ -75,12 +78,13 @@ sealed class UiRenderer(GameFont? font)
             Rlgl.Rotatef(-angle, 0, 0, 1);
             Rlgl.Translatef(-px, -py, 0);
         }
+        if (image != null || slider != null) font?.EndText();
         if (image != null) DrawImage(image, button, x, y, w, h, unit, groupAlpha);
         if (slider != null) DrawSlider(slider, x, y, w, h, groupAlpha);
-        if (text != null && font != null)
+        if (text != null && font != null && text.Content.Length > 0)
         {
             float alpha = text.Color.A * groupAlpha;
-            font.DrawInBox(text.Content, x, y, w, h, text.FontSize * MathF.Abs(scale.Y) * sy, text.Align,
+            font.DrawLayout(text.Layout(fonts), x, y, w, h, MathF.Abs(scale.Y) * sy, text.Align,
                 Colors.ToRl(text.Color, groupAlpha), text.Outline.A > 0 ? Colors.ToRl(text.Outline, alpha) : default);
         }
         if (rotated) Rlgl.PopMatrix();

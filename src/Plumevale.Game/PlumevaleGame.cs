@@ -9,6 +9,10 @@ public static class PlumevaleGame
 {
     public const string Title = "Plumevale";
     public const int TargetFrameRate = 60;
+    /// <summary>The game's typeface (Comfortaa Bold), beside the program.</summary>
+    public const string FontFile = "assets/fonts/Comfortaa-Bold.ttf";
+    static readonly Lazy<FontMetrics> fontMetrics =
+        new(() => FontMetrics.Load(Path.Combine(AppContext.BaseDirectory, FontFile)) ?? FontMetrics.Approximate);
 
     /// <summary>The services of the running game.</summary>
     public static PlatformServices Platform { get; private set; } = null!;
@@ -18,6 +22,7 @@ public static class PlumevaleGame
         ClassWideState.ResetAll();
         Platform = platform;
         loop.Time.TargetFrameRate = TargetFrameRate;
+        loop.Ui.Font = fontMetrics.Value;
         foreach (var (name, build) in SceneCatalog.BuildOrder) loop.Scenes.Register(name, build);
     }
 }

@@ -2,9 +2,11 @@ namespace Plumevale.Engine;
 
 public enum TextAlign { Left, Center, Right }
 
-/// <summary>A line (or lines) of text in the game's font.</summary>
+/// <summary>Text in the game's font, broken into lines inside its rectangle.</summary>
 public sealed class Text : Graphic
 {
+    readonly TextLayout layout = new();
+
     public Text() => RaycastTarget = false;
 
     public string Content { get; set; } = "";
@@ -13,4 +15,16 @@ public sealed class Text : Graphic
     public TextAlign Align { get; set; } = TextAlign.Center;
     /// <summary>Outline drawn behind the letters so they read on any background; clear for none.</summary>
     public Color Outline { get; set; } = Color.Clear;
+    /// <summary>Breaks lines between words where a line would pass the rectangle's width.</summary>
+    public bool Wrap { get; set; } = true;
+    /// <summary>Draws smaller, down to <see cref="MinFontSize"/>, when the text does not fit its rectangle.</summary>
+    public bool ShrinkToFit { get; set; }
+    public float MinFontSize { get; set; } = 12f;
+
+    /// <summary>The lines as drawn, in canvas units before any scale; laid out again only when something changed.</summary>
+    public TextLayout Layout(FontMetrics font)
+    {
+        var r = Rect.CanvasRect;
+        return layout.Update(Content, FontSize, MathF.Abs(r.Width), MathF.Abs(r.Height), Wrap, ShrinkToFit, MinFontSize, font);
+    }
 }

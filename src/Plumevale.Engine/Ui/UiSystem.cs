@@ -17,6 +17,9 @@ public sealed class UiSystem
     Button? pressed;
     Slider? dragging;
 
+    /// <summary>Widths of the game's font, for laying texts out; the host sets the real one.</summary>
+    public FontMetrics Font { get; set; } = FontMetrics.Approximate;
+
     internal UiSystem(GameLoop loop)
     {
         this.loop = loop;

@@ -46,8 +46,11 @@ static class GameWindow
     }
 
     /// <summary>Runs the program with the arguments and a fresh data folder; returns its exit code and log.</summary>
-    public static (int ExitCode, string Log) Run(string dataFolder, params string[] args) =>
-        Start(new ProcessStartInfo("xvfb-run"), new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", Program, "--data-dir", dataFolder }.Concat(args));
+    public static (int ExitCode, string Log) Run(string dataFolder, params string[] args) => RunOn("1280x1024", dataFolder, args);
+
+    /// <summary>As <see cref="Run"/>, on a virtual screen of this size (a tall window needs a tall screen).</summary>
+    public static (int ExitCode, string Log) RunOn(string screen, string dataFolder, params string[] args) =>
+        Start(new ProcessStartInfo("xvfb-run"), new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", Program, "--data-dir", dataFolder }.Concat(args));
 
     public static bool IsBuilt => File.Exists(Program);
 

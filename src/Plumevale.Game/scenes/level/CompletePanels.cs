@@ -12,24 +12,26 @@ namespace Plumevale.Game.Scenes.Level;
 public static class CompletePanels
 {
     internal static readonly Color Ink = Palette.Ink, Card = Color.Hex("#fff7e6"), Row = Color.Hex("#f4e4c6"),
-        Shade = Color.Hex("#1d1433b8"), Green = Color.Hex("#38b24a"), Purple = Color.Hex("#9b4dff"), Pink = Color.Hex("#ff5fa2");
+        Shade = Color.Hex("#1d1433b8"), Plate = Color.Hex("#2e2150"), Green = Color.Hex("#38b24a"), Purple = Color.Hex("#9b4dff"), Pink = Color.Hex("#ff5fa2");
 
     public static void Build(Transform canvas, LevelHud hud, ropetouch touch, GameManager manager)
     {
-        BuildComplete(canvas, touch, manager);
+        BuildComplete(canvas, hud, touch, manager);
         BuildGift(canvas, touch);
         BuildRateUs(canvas, touch);
         touch.sliderS = hud.slideranim;
     }
 
-    static void BuildComplete(Transform canvas, ropetouch t, GameManager manager)
+    static void BuildComplete(Transform canvas, LevelHud hud, ropetouch t, GameManager manager)
     {
         var panel = Backdrop(canvas, "completepanel");
-        var card = Widgets.Panel(panel.Transform, "completecard", UiRect.Centered(0, 190, 920, 1100), Card, 60);
+        var card = Widgets.Panel(panel.Transform, "completecard", UiRect.Centered(0, 175, 920, 1160), Card, 60);
         Icon(card.Transform, "completestars", Art.Stars, UiRect.At(0.5f, 0f, 0, -120, 560, 224));
         Widgets.Label(card.Transform, "completetitle", UiRect.At(0.5f, 0f, 0, 110, 820, 110), "WELL DONE!", 92, Palette.Hoop, Ink);
 
-        var coins = RewardRow(card.Transform, "completecoinrow", 240, HudArt.Coin, "COINS");
+        var score = RewardRow(card.Transform, "completescorerow", 230, Art.ScoreStar, "SCORE");
+        Adopt(hud.completescoretxt, score);
+        var coins = RewardRow(card.Transform, "completecoinrow", 365, HudArt.Coin, "COINS");
         t.completeCoinTxt = RowValue(coins, "completeCoinTxt", "100", -232);
         // Hidden while the gift or rate-us panel is up: the doubled coins belong to this panel.
         var doubling = Widgets.Button(coins, "coinpanelbtn", UiRect.At(1f, 0.5f, -16, 0, 190, 104), Purple, "", 10, Color.White, t.doubleyourcoins);
@@ -37,11 +39,11 @@ public static class CompletePanels
         doubling.GameObject.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 1.2f, Loops = -1, Punch = new(0.08f, 0.08f, 0), Vibrato = 2 });
         t.coinpanelbtn = doubling.GameObject;
 
-        var sticks = RewardRow(card.Transform, "completestickrow", 385, HudArt.Twig, "STICKS");
+        var sticks = RewardRow(card.Transform, "completestickrow", 500, HudArt.Twig, "STICKS");
         t.levelstickestext = RowValue(sticks, "levelstickestext", "0");
-        var nest = RewardRow(card.Transform, "completenestrow", 530, Art.NestIcon, "NEST NEEDS");
+        var nest = RewardRow(card.Transform, "completenestrow", 635, Art.NestIcon, "NEST NEEDS");
         t.RemSticktext = RowValue(nest, "RemSticktext", "200");
-        var gems = RewardRow(card.Transform, "completegemrow", 675, Art.Gem, "GEMS");
+        var gems = RewardRow(card.Transform, "completegemrow", 770, Art.Gem, "GEMS");
         t.giftdiamondtext = RowValue(gems, "giftdiamondtext", "0");
 
         var bonus = Widgets.Panel(card.Transform, "GIFTEDCOINS", UiRect.At(1f, 0f, 0, -34, 270, 90), Palette.Gold, 40);
@@ -60,11 +62,11 @@ public static class CompletePanels
         t.nextbtn = Widgets.Button(buttons.Transform, "nextbtn", UiRect.At(0.5f, 0.5f, 0, 0, 620, 170), Green, "LEVELS", 70, Color.White, manager.next).GameObject;
         t.nextbtn.SetActive(false);
 
-        // The upper counter, at the top of the screen: the stick total.
-        var upper = Widgets.Panel(panel.Transform, "abovecompremsticks", UiRect.At(0f, 0f, 20, 40, 320, 110), Shade, 55);
+        // The upper counter, at the top of the screen: the stick total. Opaque, as it sits over the heart's counter.
+        var upper = Widgets.Panel(panel.Transform, "abovecompremsticks", UiRect.At(0f, 0f, 20, 40, 320, 110), Plate, 55);
         Icon(upper.Transform, "abovecompremstickicon", HudArt.Twig, UiRect.At(0f, 0.5f, 14, 0, 90, 90));
         t.abovecompremstickstxt = Widgets.Label(upper.Transform, "abovecompremstickstxt", UiRect.At(0f, 0.5f, 115, 0, 190, 100), "0", 66, Color.White, Ink);
-        t.abovecompremstickstxt.Align = TextAlign.Left;
+        (t.abovecompremstickstxt.Align, t.abovecompremstickstxt.ShrinkToFit) = (TextAlign.Left, true);
 
         t.completepanel = panel;
         panel.SetActive(false);
@@ -73,7 +75,8 @@ public static class CompletePanels
     static void BuildGift(Transform canvas, ropetouch t)
     {
         var panel = Backdrop(canvas, "Diamondrewardpanel");
-        var card = Widgets.Panel(panel.Transform, "giftcard", UiRect.Centered(0, 120, 900, 1060), Card, 60);
+        // Over the complete card exactly, which opens beneath it.
+        var card = Widgets.Panel(panel.Transform, "giftcard", UiRect.Centered(0, 175, 920, 1160), Card, 60);
         var rays = Icon(card.Transform, "giftrays", Art.Rays, AroundCentre(0.5f, 0f, 0, 80, 820, 820));
         rays.AddComponent(new Tween { Kind = TweenKind.Rotate, To = new(0, 0, 360), Duration = 14f, Loops = -1, Ease = Ease.Linear });
         var chest = Icon(card.Transform, "giftchest", Art.Chest, AroundCentre(0.5f, 0f, 0, 30, 460, 400));
@@ -138,17 +141,28 @@ public static class CompletePanels
 
     static Transform RewardRow(Transform card, string name, float y, Picture icon, string label)
     {
-        var row = Widgets.Panel(card, name, UiRect.At(0.5f, 0f, 0, y, 820, 130), Row, 40).Transform;
+        var row = Widgets.Panel(card, name, UiRect.At(0.5f, 0f, 0, y, 820, 120), Row, 40).Transform;
         Icon(row, name + "icon", icon, UiRect.At(0f, 0.5f, 20, 0, 100, 100));
         var caption = Widgets.Label(row, name + "label", UiRect.At(0f, 0.5f, 140, 0, 360, 100), label, 52, Ink);
         caption.Align = TextAlign.Left;
         return row;
     }
 
+    /// <summary>A text made with the HUD, moved into a row as its value.</summary>
+    static void Adopt(Text text, Transform row)
+    {
+        text.Transform.SetParent(row, false);
+        var rect = text.GetComponent<UiRect>()!;
+        var place = UiRect.At(1f, 0.5f, -30, 0, 280, 110);
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta) =
+            (place.AnchorMin, place.AnchorMax, place.Pivot, place.AnchoredPosition, place.SizeDelta);
+        (text.FontSize, text.Color, text.Outline, text.Align, text.ShrinkToFit) = (76, Palette.Hoop, Ink, TextAlign.Right, true);
+    }
+
     static Text RowValue(Transform row, string name, string value, float right = -30)
     {
         var text = Widgets.Label(row, name, UiRect.At(1f, 0.5f, right, 0, 280, 110), value, 76, Palette.Hoop, Ink);
-        text.Align = TextAlign.Right;
+        (text.Align, text.ShrinkToFit) = (TextAlign.Right, true);
         return text;
     }
 
@@ -162,6 +176,9 @@ public static class CompletePanels
             .Star(0.22f, 0.6f, 0.4f, DeepGold, 2.5f).Star(0.22f, 0.6f, 0.31f, Gold, 2.5f)
             .Star(0.78f, 0.6f, 0.4f, DeepGold, 2.5f).Star(0.78f, 0.6f, 0.31f, Gold, 2.5f)
             .Star(0.5f, 0.5f, 0.5f, DeepGold, 2.5f).Star(0.5f, 0.5f, 0.4f, Gold, 2.5f);
+
+        public static readonly Picture ScoreStar = new Picture("scorestar")
+            .Star(0.5f, 0.53f, 0.5f, DeepGold).Star(0.5f, 0.53f, 0.38f, Gold);
 
         public static readonly Picture FiveStars = FiveStarsPicture();
 

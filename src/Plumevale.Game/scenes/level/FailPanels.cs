@@ -60,7 +60,7 @@ public static class FailPanels
             AnchorMin = new(1f, 0.5f), AnchorMax = new(1f, 0.5f), Pivot = new(0f, 0.5f),
             AnchoredPosition = new(16, 0), SizeDelta = new(170, 90),
         }, "", 62, Color.White, Ink);
-        text.Align = TextAlign.Left;
+        (text.Align, text.ShrinkToFit) = (TextAlign.Left, true);
         return text;
     }
 
@@ -146,7 +146,7 @@ public static class FailPanels
     static Text Value(Transform row, string name)
     {
         var text = Widgets.Label(row, name, ValueRect(), "0", 70, Palette.Hoop, Ink);
-        text.Align = TextAlign.Right;
+        (text.Align, text.ShrinkToFit) = (TextAlign.Right, true);
         return text;
     }
 
@@ -161,7 +161,7 @@ public static class FailPanels
         var place = ValueRect();
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta) =
             (place.AnchorMin, place.AnchorMax, place.Pivot, place.AnchoredPosition, place.SizeDelta);
-        (text.FontSize, text.Color, text.Outline, text.Align) = (70, Palette.Hoop, Ink, TextAlign.Right);
+        (text.FontSize, text.Color, text.Outline, text.Align, text.ShrinkToFit) = (70, Palette.Hoop, Ink, TextAlign.Right, true);
     }
 
     static void Buttons(Transform panel, ropetouch touch, GameManager manager, float top)

@@ -51,6 +51,8 @@ public sealed class LevelHud
         h.HealthText = Counter(canvas, "HealthText", UiRect.At(0f, 0f, 160, 40, 140, 110));
         h.stikeimg = Icon(canvas, "stikeimg", HudArt.Twig, UiRect.At(0.5f, 0f, -90, 40, 110, 110), punch: true);
         h.coinimg = Icon(canvas, "coinimg", HudArt.Coin, UiRect.At(0.5f, 0f, -90, 40, 110, 110), punch: true);
+        // Endless shows the coin here; the campaign's start-up swaps in the twig.
+        h.stikeimg.SetActive(false);
         h.leveldiamonds = Counter(canvas, "leveldiamonds", UiRect.At(0.5f, 0f, 60, 40, 180, 110));
         h.CherryTextBox = Icon(canvas, "CherryTextBox", HudArt.Cherry, UiRect.At(1f, 0f, -200, 40, 110, 110), punch: true);
         h.levelche = Counter(h.CherryTextBox.Transform, "levelche", UiRect.At(1f, 0.5f, 150, 0, 140, 110));
@@ -144,7 +146,7 @@ public sealed class LevelHud
         }
         h.finishtext = finish.ToArray();
 
-        // Texts of the fail and complete panels.
+        // Texts of the fail and complete panels, which move them into their rows.
         var results = Widgets.Group(canvas, "results", UiRect.Fill());
         h.failLevelDiamond = Widgets.Label(results.Transform, "failLevelDiamond", UiRect.Centered(0, 0, 300, 100), "0", 60, Ink);
         h.failscoretxt = Widgets.Label(results.Transform, "failscoretxt", UiRect.Centered(0, 100, 300, 100), "0", 60, Ink);
@@ -214,7 +216,7 @@ public sealed class LevelHud
     static Text Counter(Transform parent, string name, UiRect rect)
     {
         var text = Widgets.Label(parent, name, rect, "0", 80, Color.White, Ink);
-        text.Align = TextAlign.Left;
+        (text.Align, text.ShrinkToFit) = (TextAlign.Left, true);
         return text;
     }
 
@@ -233,11 +235,19 @@ public sealed class LevelHud
         return b.GameObject;
     }
 
-    /// <summary>An icon that flies from the middle of the screen to its counter.</summary>
+    /// <summary>An icon that flies from the middle of the screen into its counter, and is gone once it lands.</summary>
     static GameObject Flyer(Transform parent, string name, Picture picture, Vector2 from, Vector2 to)
     {
-        var o = Icon(parent, name, picture, UiRect.At(0.5f, 0f, from.X, from.Y, 100, 100));
-        o.AddComponent(new Tween { Kind = TweenKind.Path, Path = [new(from.X, from.Y, 0), new(to.X * 0.5f, 400, 0), new(to.X, to.Y, 0)], Duration = 0.7f, AutoPlay = false });
+        var o = Icon(parent, name, picture, AroundCentre(0.5f, 0f, from.X, from.Y, 100, 100));
+        var flight = o.AddComponent(new Tween { Kind = TweenKind.Path, Path = [new(from.X, from.Y, 0), new(to.X * 0.5f, 400, 0), new(to.X, to.Y, 0)], Duration = 0.7f, AutoPlay = false });
+        flight.Completed += () => o.SetActive(false);
         return o;
+    }
+
+    static UiRect AroundCentre(float anchorX, float anchorY, float x, float y, float w, float h)
+    {
+        var rect = UiRect.At(anchorX, anchorY, x, y, w, h);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        return rect;
     }
 }

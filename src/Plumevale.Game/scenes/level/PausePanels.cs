@@ -50,6 +50,13 @@ public static class PausePanels
             banner.Transform.SetAsLastSibling();
         }
 
+        if (touch is { EndingStoryPanel: { } story, endingpanel: { } ending, completepanel: { } complete, Diamondrewardpanel: { } gift, Rateuspanel: { } rateus })
+            new GameObject("storycover").AddComponent(new StoryCover
+            {
+                covers = [story, ending], over = [complete, gift, rateus],
+                covered = [hud.coinplusbtn.AddComponent<CanvasGroup>()],
+            });
+
         Warning(canvas, touch, manager);
         var blocker = Widgets.Panel(canvas, "panelBtnPress", UiRect.Fill(), Color.Clear);
         manager.panelBtnPress = blocker.GameObject;
@@ -92,6 +99,7 @@ public static class PausePanels
         Icon(card, "coinplusicon", HudArt.Coin, UiRect.At(0.5f, 0f, 0, 50, 220, 220));
         Widgets.Label(card, "coinpluslabel", UiRect.At(0.5f, 0f, 0, 290, 700, 60), "YOUR COINS", 46, Ink.WithAlpha(0.7f));
         manager.cointxt = Widgets.Label(card, "cointxt", UiRect.At(0.5f, 0f, 0, 350, 700, 130), "0", 120, Palette.Gold, Ink);
+        manager.cointxt.ShrinkToFit = true;
 
         Widgets.Label(card, "get100coinslabel", UiRect.At(0.5f, 0f, 0, 520, 760, 60), "Watch a short advert for", 46, Ink);
         var offer = Widgets.Button(card, "get100coinsbtn", UiRect.At(0.5f, 0f, 0, 600, 620, 170), Palette.Gold, "", 10, Ink, manager.get100coins);
@@ -121,6 +129,7 @@ public static class PausePanels
         Icon(card, "stickplusicon", HudArt.Twig, UiRect.At(0.5f, 0f, 0, 50, 220, 220));
         Widgets.Label(card, "stickpluslabel", UiRect.At(0.5f, 0f, 0, 290, 700, 60), "TWIGS FOR THE NEST", 46, Ink.WithAlpha(0.7f));
         manager.sticktxt = Widgets.Label(card, "sticktxt", UiRect.At(0.5f, 0f, 0, 350, 700, 130), "0", 120, Color.Hex("#b07a45"), Ink);
+        manager.sticktxt.ShrinkToFit = true;
         var hint = Widgets.Panel(card, "stickplushint", UiRect.At(0.5f, 0f, 0, 520, 760, 230), Tip, 44);
         Widgets.Label(hint.Transform, "stickplushinttext", UiRect.Fill(20),
             "Catch twigs on the rope: each\nlevel you finish adds them to\nthe nest for the chicks.", 44, Ink);
@@ -162,7 +171,7 @@ public static class PausePanels
         var group = Widgets.Group(pill, name, UiRect.Fill());
         Icon(group.Transform, name + "icon", icon, UiRect.At(0f, 0.5f, 40, 0, 110, 110));
         var text = Widgets.Label(group.Transform, textName, UiRect.At(1f, 0.5f, -40, 0, 280, 120), "0", 96, Ink);
-        text.Align = TextAlign.Right;
+        (text.Align, text.ShrinkToFit) = (TextAlign.Right, true);
         group.SetActive(false);
         return (group, text);
     }

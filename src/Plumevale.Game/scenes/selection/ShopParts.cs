@@ -76,6 +76,11 @@ internal static class ShopParts
         Widgets.Label(card, name, UiRect.At(0.5f, 0f, 0, -90, 900, 80), "", 56, SelectionArt.Red, Color.White);
 
     /// <summary>A hint under the card's top edge, shown in the normal flow only.</summary>
-    public static GameObject Hint(Transform card, string name, string text) =>
-        Widgets.Label(card, name, UiRect.At(0.5f, 0f, 0, 50, 900, 100), text, 54, SelectionArt.Ink).GameObject;
+    public static GameObject Hint(Transform card, string name, string text)
+    {
+        var hint = Widgets.Label(card, name, UiRect.At(0.5f, 0f, 0, 50, 940, 100), text, 54, SelectionArt.Ink);
+        hint.ShrinkToFit = true; // one line on the card, whatever the bird's name makes of it
+        hint.MinFontSize = 40;
+        return hint.GameObject;
+    }
 }

@@ -1,0 +1,124 @@
+using Plumevale.Engine;
+using Plumevale.Game.Level;
+using Plumevale.Game.Outcome;
+using Plumevale.Testing;
+using Plumevale.Tests.Outcome;
+
+namespace Plumevale.Tests.Game;
+
+/// <summary>
+/// Every text of the game, laid out with the game's font, stays inside its rectangle, the cards
+/// and buttons around it and the screen: nothing is cut at an edge. The canvas is the same at any
+/// window size, so this holds at 540 x 960 and at 1080 x 1920 alike.
+/// </summary>
+[Collection(Serial.Name)]
+public sealed class TextFitScenarios
+{
+    const float Tolerance = 1f;
+
+    [Theory]
+    [InlineData("Splash", -1)]
+    [InlineData("MainMenu", -1)]
+    [InlineData("Selection", -1)]
+    [InlineData("AdPreview", -1)]
+    [InlineData("Level", 1)]
+    [InlineData("Level", 4)]
+    [InlineData("Level", 10)]
+    [InlineData("Level", 0)]
+    public void Every_text_of_a_scene_fits_where_it_is_drawn(string scene, int level)
+    {
+        using var game = new GameDriver(new DriverOptions { StartScene = "MainMenu" });
+        if (level == 0) LevelChoice.Endless(game.Settings);
+        else if (level > 0) LevelChoice.Campaign(game.Settings, level);
+        game.Loop.Scenes.LoadScene(scene);
+        game.Frames(2);
+        AssertNoneCut(CutTexts(game, includeHidden: true));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void Every_counter_of_the_level_shrinks_to_fit_a_seven_digit_number(int level)
+    {
+        using var game = new GameDriver(new DriverOptions { StartScene = "MainMenu" });
+        if (level == 0) LevelChoice.Endless(game.Settings);
+        else LevelChoice.Campaign(game.Settings, level);
+        game.Loop.Scenes.LoadScene("Level");
+        game.Frames(2);
+        var texts = new List<Text>();
+        foreach (var root in game.Loop.Scenes.Active!.Roots) root.GetComponentsInChildren(texts);
+        foreach (var text in texts)
+            if (text.Content.Length > 0 && text.Content.All(char.IsAsciiDigit) && text.Name is not ("three" or "two" or "one"))
+                text.Content = "8888888"; // the countdown's digits are not counters
+        AssertNoneCut(CutTexts(game, includeHidden: true));
+    }
+
+    [Fact]
+    public void Every_prompt_of_the_level_one_tutorial_fits_its_card()
+    {
+        using var run = new HudScenariosKit(1);
+        run.StartRun();
+        var prompts = new List<string>();
+        foreach (var cube in new[] { "stickcube", "cherrycube", "healthcube", "spikecube", "boostcube" })
+        {
+            run.Meet(run.Game.Find(cube));
+            prompts.Add(run.Hoop.tutorialtxt!.Content);
+            AssertNoneCut(CutTexts(run.Game, includeHidden: false));
+        }
+        Assert.Contains("Press boost button to boost the game with no fail!!", prompts);
+    }
+
+    static void AssertNoneCut(List<string> cut) => Assert.True(cut.Count == 0, string.Join("\n", cut));
+
+    /// <summary>Texts whose lines pass an edge of their rectangle, of an image around them, or of the screen.</summary>
+    static List<string> CutTexts(GameDriver game, bool includeHidden)
+    {
+        var font = game.Loop.Ui.Font;
+        Assert.NotSame(FontMetrics.Approximate, font);
+        var texts = new List<Text>();
+        foreach (var root in game.Loop.Scenes.Active!.Roots) root.GetComponentsInChildren(texts, includeInactive: includeHidden);
+        var cut = new List<string>();
+        foreach (var text in texts)
+        {
+            if (text.Content.Length == 0 || (!includeHidden && !text.GameObject.ActiveInHierarchy)) continue;
+            // A sticker turned over a card's corner hangs past the card by design.
+            if (Ancestors(text.Transform).Any(t => t.GameObject.GetComponent<UiRect>()!.CumulativeRotation != 0)) continue;
+            // The fail card of endless mode has no nest row: it stays hidden below the card.
+            if (GameManager.isendless && Ancestors(text.Transform).Any(t => t.GameObject.Name == "failremaininsticks")) continue;
+            var layout = text.Layout(font);
+            var box = text.Rect.ScaledRect;
+            var scale = text.Rect.CumulativeScale;
+            float w = layout.Width * MathF.Abs(scale.X), h = layout.Height * MathF.Abs(scale.Y);
+            float left = text.Align switch
+            {
+                TextAlign.Left => box.X,
+                TextAlign.Right => box.X + box.Width - w,
+                _ => box.X + (box.Width - w) / 2,
+            };
+            var block = new Rect(left, box.Y + (box.Height - h) / 2, w, h);
+            string? edge = !Inside(block, box) ? "its rectangle"
+                : !Inside(block, new Rect(0, 0, Screen.CanvasWidth, Screen.CanvasHeight)) ? "the screen"
+                : Around(text).FirstOrDefault(image => Inside(box, image.Rect.ScaledRect) && !Inside(block, image.Rect.ScaledRect))?.Name;
+            if (edge != null) cut.Add($"{text.Name} \"{text.Content}\" passes {edge}");
+        }
+        return cut;
+    }
+
+    /// <summary>
+    /// The cards, rows, plates and buttons a text sits on (icons beside a count are not around it);
+    /// a caption laid out past its button on purpose, as under the menu's round buttons, is checked
+    /// against its own rectangle and the screen only.
+    /// </summary>
+    static IEnumerable<Image> Around(Text text) =>
+        Ancestors(text.Transform.Parent).Select(t => t.GameObject.GetComponent<Image>())
+            .Where(image => image is { Picture: null, Color.A: > 0 } && image.Rect.CumulativeScale.X > 0).Select(image => image!);
+
+    static IEnumerable<Transform> Ancestors(Transform? t)
+    {
+        for (var at = t; at != null; at = at.Parent) yield return at;
+    }
+
+    static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - Tolerance && inner.Y >= outer.Y - Tolerance
+        && inner.X + inner.Width <= outer.X + outer.Width + Tolerance && inner.Y + inner.Height <= outer.Y + outer.Height + Tolerance;
+}
