@@ -35,6 +35,8 @@ public static class Program
         try
         {
             PlumevaleGame.Install(loop, Game.Platform.DesktopPlatform.Create(dataFolder, options.Offline, options.Shake, loop.Log.Warn));
+            // Draws nothing: the baseline that frame times are measured against.
+            loop.Scenes.Register(EmptyScene, _ => { });
             if (options.Level is { } level) LevelChoice.Campaign(loop.Settings, level);
             else if (options.Endless) LevelChoice.Endless(loop.Settings);
             if (options.Scene != null && loop.Scenes.IndexOf(options.Scene) < 0)
@@ -53,6 +55,8 @@ public static class Program
             host?.Dispose();
         }
     }
+
+    public const string EmptyScene = "Empty";
 
     static string SceneNames(GameLoop loop)
     {

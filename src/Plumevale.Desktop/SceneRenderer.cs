@@ -22,6 +22,11 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
     readonly List<ParticleSystem> particles = new();
     readonly List<Blended> blended = new();
     readonly BackToFront backToFront = new();
+    int drawnMeshes, drawCalls;
+    long drawnTriangles;
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawCounts Drawn => new(drawnMeshes, drawnTriangles, drawCalls);
 
     readonly record struct Blended(MeshRenderer Renderer, float Distance);
 
@@ -32,6 +37,8 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
 
     public void Draw(GameLoop loop, GameView view, int framebufferWidth, int framebufferHeight)
     {
+        drawnMeshes = drawCalls = 0;
+        drawnTriangles = 0;
         Collect(loop.Scenes);
         SortCameras();
         shader.BeginFrame();
@@ -48,6 +55,7 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
         Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height,
             Colors.ToRl(camera.BackgroundTop), Colors.ToRl(camera.BackgroundBottom));
         Rlgl.DrawRenderBatchActive();
+        drawCalls++;
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
@@ -94,6 +102,9 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
         if (r.Mesh == null || !meshes.TryGet(r.Mesh, out var gpu)) return;
         shader.Use(Colors.ToRl(material.Color), material.Unlit);
         Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        drawnMeshes++;
+        drawCalls++;
+        drawnTriangles += gpu.TriangleCount;
     }
 
     void DrawParticles()
@@ -113,6 +124,7 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
+        drawCalls++;
         Rlgl.EnableDepthMask();
     }
 

@@ -21,7 +21,7 @@ sealed class WindowHost : IDisposable
     readonly UiRenderer ui;
     readonly AudioOutput? audio;
     readonly Screenshot? screenshot;
-    readonly FrameStats stats = new();
+    readonly FrameStats stats;
     GameView view;
     int appliedFrameRate = int.MinValue;
     bool vsync;
@@ -36,8 +36,12 @@ sealed class WindowHost : IDisposable
         scene = new SceneRenderer(shader);
         ui = new UiRenderer(font);
         if (options.ScreenshotPath != null) screenshot = new Screenshot(options.ScreenshotPath, options.ScreenshotAfter);
-        vsync = loop.Time.VSyncCount > 0;
+        vsync = WantsVsync;
+        // The first frames compile code and upload meshes; a measured run leaves them out.
+        stats = new FrameStats(options.FrameStatsPath != null ? 2.0 : 0.0);
     }
+
+    bool WantsVsync => loop.Time.VSyncCount > 0 && !options.Uncapped;
 
     /// <summary>Opens the window, the font, the shader and the sound device; null (with the reason logged) when one cannot be had.</summary>
     public static WindowHost? Open(GameLoop loop, HostOptions options)
@@ -45,7 +49,7 @@ sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: under software GL it doubles the cost of a level frame.
         var flags = ConfigFlags.ResizableWindow;
-        if (loop.Time.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        if (loop.Time.VSyncCount > 0 && !options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, PlumevaleGame.Title);
         if (!Raylib.IsWindowReady())
@@ -90,7 +94,7 @@ sealed class WindowHost : IDisposable
             double now = clock.Elapsed.TotalSeconds;
             double dt = first ? 0 : now - last;
             last = now;
-            if (!first) stats.Add(dt);
+            if (!first) stats.Add(dt, now, scene.Drawn);
             first = false;
 
             ApplyPacing();
@@ -108,7 +112,18 @@ sealed class WindowHost : IDisposable
             if (options.QuitAfter is { } limit && now >= limit) break;
         }
         loop.Log.Info(stats.Summary());
+        WriteFrameStats();
         return screenshot is { Failed: true } ? 1 : 0;
+    }
+
+    void WriteFrameStats()
+    {
+        if (options.FrameStatsPath is not { } path) return;
+        try { File.WriteAllText(path, stats.Report()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            loop.Log.Error($"could not write the frame stats to {path}: {e.Message}");
+        }
     }
 
     void Draw(double secondsSinceFirstFrame)
@@ -133,13 +148,13 @@ sealed class WindowHost : IDisposable
 
     void ApplyPacing()
     {
-        int target = loop.Time.TargetFrameRate;
+        int target = options.Uncapped ? 0 : loop.Time.TargetFrameRate;
         if (target != appliedFrameRate)
         {
             appliedFrameRate = target;
             Raylib.SetTargetFPS(target <= 0 ? 0 : target);
         }
-        bool wantVsync = loop.Time.VSyncCount > 0;
+        bool wantVsync = WantsVsync;
         if (wantVsync == vsync) return;
         vsync = wantVsync;
         if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
