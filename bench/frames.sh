@@ -1,0 +1,67 @@
+#!/usr/bin/env bash
+# Rendered frame times of the real program under a virtual X server (software GL).
+#
+#   bench/frames.sh [SECONDS] [ROUNDS]      defaults: 30 s a scene, 3 rounds
+#
+# Runs the empty frame, the main menu, levels 1, 3, 8, 10 and endless (the autopilot playing),
+# uncapped, one after another in each round so that a slow patch of the machine hits every scene
+# alike. Prints each scene's median, p95 and p99 frame time and the median as a ratio to the empty
+# frame of the same round, then what an average frame drew.
+set -euo pipefail
+
+seconds=${1:-30}
+rounds=${2:-3}
+warm_up=2 # the program leaves the first 2 s out of its frame stats
+root=$(cd "$(dirname "$0")/.." && pwd)
+program="$root/src/Plumevale.Desktop/bin/Release/net10.0/plumevale.dll"
+
+command -v xvfb-run >/dev/null || { echo "frames.sh: xvfb-run is needed" >&2; exit 1; }
+dotnet build -c Release "$root/src/Plumevale.Desktop" -v quiet -nologo >/dev/null
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+names=(empty menu level1 level3 level8 level10 endless)
+scene_args() {
+    case $1 in
+        empty) echo "--scene Empty" ;;
+        menu) echo "--scene MainMenu" ;;
+        level*) echo "--scene Level --level ${1#level} --autoplay" ;;
+        endless) echo "--scene Level --endless --autoplay" ;;
+    esac
+}
+
+# One "name value" per line in a stats file.
+stat() { awk -v k="$2" '$1 == k { print $2 }' "$1"; }
+
+for ((r = 1; r <= rounds; r++)); do
+    for name in "${names[@]}"; do
+        data="$work/data-$name-$r"
+        # shellcheck disable=SC2046 # the scene arguments are meant to split
+        if ! xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$program" --data-dir "$data" --seed 7 \
+            --width 540 --height 960 --uncapped --no-shake --offline $(scene_args "$name") \
+            --frame-stats "$work/$name-$r.stats" --quit-after $((seconds + warm_up)) \
+            >"$work/$name-$r.log" 2>&1; then
+            echo "frames.sh: $name (round $r) failed:" >&2
+            tail -n 20 "$work/$name-$r.log" >&2
+            exit 1
+        fi
+        echo "round $r: $name done" >&2
+    done
+done
+
+printf '%-8s %5s %9s %9s %9s %7s %7s %7s %7s %10s %6s\n' \
+    scene round median_ms p95_ms p99_ms ratio p99/e meshes tris draws frames
+for name in "${names[@]}"; do
+    for ((r = 1; r <= rounds; r++)); do
+        f="$work/$name-$r.stats"
+        e="$work/empty-$r.stats"
+        awk -v n="$name" -v r="$r" \
+            -v med="$(stat "$f" median_ms)" -v p95="$(stat "$f" p95_ms)" -v p99="$(stat "$f" p99_ms)" \
+            -v emed="$(stat "$e" median_ms)" \
+            -v meshes="$(stat "$f" meshes)" -v tris="$(stat "$f" triangles)" \
+            -v draws="$(stat "$f" draw_calls)" -v frames="$(stat "$f" frames)" \
+            'BEGIN { printf "%-8s %5d %9.2f %9.2f %9.2f %6.1fx %6.1fx %7.0f %7.0f %7.0f %6d\n",
+                     n, r, med, p95, p99, med / emed, p99 / emed, meshes, tris, draws, frames }'
+    done
+done
