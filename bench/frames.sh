@@ -3,6 +3,9 @@
 #
 #   bench/frames.sh [SECONDS] [ROUNDS]      defaults: 30 s a scene, 3 rounds
 #
+# It builds and runs src/Plumevale.Desktop in Release, or runs PLUMEVALE_PROGRAM (a built
+# plumevale.dll) when that is set, to measure a copy kept from before a change.
+#
 # Runs the empty frame, the main menu, levels 1, 3, 8, 10 and endless (the autopilot playing),
 # uncapped, one after another in each round so that a slow patch of the machine hits every scene
 # alike. Prints each scene's median, p95 and p99 frame time and the median as a ratio to the empty
@@ -13,10 +16,14 @@ seconds=${1:-30}
 rounds=${2:-3}
 warm_up=2 # the program leaves the first 2 s out of its frame stats
 root=$(cd "$(dirname "$0")/.." && pwd)
-program="$root/src/Plumevale.Desktop/bin/Release/net10.0/plumevale.dll"
+program=${PLUMEVALE_PROGRAM:-}
 
 command -v xvfb-run >/dev/null || { echo "frames.sh: xvfb-run is needed" >&2; exit 1; }
-dotnet build -c Release "$root/src/Plumevale.Desktop" -v quiet -nologo >/dev/null
+if [[ -z $program ]]; then
+    dotnet build -c Release "$root/src/Plumevale.Desktop" -v quiet -nologo >/dev/null
+    program="$root/src/Plumevale.Desktop/bin/Release/net10.0/plumevale.dll"
+fi
+[[ -f $program ]] || { echo "frames.sh: no program at $program" >&2; exit 1; }
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT

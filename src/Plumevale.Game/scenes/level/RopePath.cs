@@ -45,6 +45,28 @@ public static partial class RopeSegments
 
     internal static Mesh TubeMesh(int shape) => TubeMeshes[Math.Clamp(shape, StraightShape, SRightLeft) + 1];
 
+    /// <summary>A disc over the end of the tube at ring <paramref name="ring"/>; <paramref name="outward"/> is -1 at the near end, +1 at the far one.</summary>
+    static void Cap(MeshBuilder b, int shape, int ring, float z, int outward)
+    {
+        float r = LevelSizes.RopeRadius;
+        var p = PathPoint(shape, z);
+        var ahead = PathPoint(shape, z - 0.01f) - PathPoint(shape, z + 0.01f);
+        var tangent = Vector3.Normalize(ahead);
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, tangent));
+        var up = Vector3.Cross(tangent, side);
+        // Lit much as the inside of the tube that showed through the open end before it had caps
+        // (its lower wall, facing up), yet leaning out of the end so the disc's front is plain.
+        var normal = Vector3.Normalize(up + tangent * outward * 0.35f);
+        int centre = b.Vertex(p, normal, Color.Lerp(StrandLight, StrandDark, 0.5f));
+        int first = b.Count;
+        for (int j = 0; j <= Sides; j++)
+        {
+            float a = 2 * MathF.PI * j / Sides + ring * TwistPerRing;
+            b.Vertex(p + (side * MathF.Cos(a) + up * MathF.Sin(a)) * r, normal, j % 2 == 0 ? StrandLight : StrandDark);
+        }
+        for (int j = 0; j < Sides; j++) b.Triangle(centre, first + j, first + j + 1);
+    }
+
     /// <summary>A twisted tube along the path: its strands alternate two browns, so the rope reads as plaited.</summary>
     static Mesh Tube(int shape)
     {
@@ -71,6 +93,9 @@ public static partial class RopeSegments
                 int k = i * (Sides + 1) + j;
                 b.Quad(k, k + 1, k + Sides + 2, k + Sides + 1);
             }
+        // Closed ends: the camera looks into the near end of the rope.
+        Cap(b, shape, 0, 0f, -1);
+        Cap(b, shape, Rings, -LevelSizes.SegmentLength, +1);
         return b.Build(shape == StraightShape ? "RopeStraight" : $"RopeCurvy{shape}");
     }
 }
