@@ -88,7 +88,7 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
                 blended.Add(new Blended(r, Vector3.DistanceSquared(eye, r.Transform.Position)));
                 continue;
             }
-            DrawRenderer(r, material);
+            DrawRenderer(r, material, eye);
         }
         if (blended.Count > 0)
         {
@@ -96,7 +96,7 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
             Rlgl.DisableDepthMask();
             // See-through meshes show their far side through the near one.
             Rlgl.DisableBackfaceCulling();
-            for (int i = 0; i < blended.Count; i++) DrawRenderer(blended[i].Renderer, blended[i].Renderer.Material);
+            for (int i = 0; i < blended.Count; i++) DrawRenderer(blended[i].Renderer, blended[i].Renderer.Material, eye);
             Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
         }
@@ -111,7 +111,7 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    void DrawRenderer(MeshRenderer r, Material material)
+    void DrawRenderer(MeshRenderer r, Material material, Vector3 eye)
     {
         if (r.Mesh is not { } mesh) return;
         var world = r.Transform.LocalToWorld;
@@ -119,6 +119,11 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
         var centre = Vector3.Transform((min + max) * 0.5f, world);
         float radius = (max - min).Length() * 0.5f * LargestScale(world);
         if (!frustum.Touches(centre, radius)) return;
+        if (mesh.Coarser != null)
+        {
+            float nearest = Vector3.Distance(centre, eye) - radius;
+            while (mesh.Coarser is { } coarser && nearest > mesh.CoarserBeyond) mesh = coarser;
+        }
         if (!meshes.TryGet(mesh, out var gpu)) return;
         shader.Use(Colors.ToRl(material.Color), material.Unlit);
         Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(world));

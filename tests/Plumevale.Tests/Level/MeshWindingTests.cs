@@ -28,7 +28,7 @@ public class MeshWindingTests
             foreach (var root in loaded.Roots) root.GetComponentsInChildren(renderers, includeInactive: true);
         var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
         foreach (var r in renderers)
-            if (r.Mesh != null) meshes.Add(r.Mesh);
+            for (var m = r.Mesh; m != null; m = m.Coarser) meshes.Add(m); // and the stand-ins drawn far away
         Assert.NotEmpty(meshes);
         foreach (var mesh in meshes)
         {
