@@ -40,7 +40,7 @@ public sealed class FrameStats(double warmUp = 0, int capacity = 1 << 17)
     }
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"frame time median {Quantile(0.5):0.00} ms, p95 {Quantile(0.95):0.00} ms over {count} frames");
+        $"frame time median {Quantile(0.5):0.00} ms, p95 {Quantile(0.95):0.00} ms, longest {Quantile(1):0.00} ms over {count} frames");
 
     /// <summary>One "name value" line each: the frame times in milliseconds and what an average frame drew.</summary>
     public string Report()

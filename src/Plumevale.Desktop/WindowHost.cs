@@ -95,7 +95,6 @@ sealed class WindowHost : IDisposable
             double dt = first ? 0 : now - last;
             last = now;
             if (!first) stats.Add(dt, now, scene.Drawn);
-            first = false;
 
             ApplyPacing();
             UpdateView();
@@ -107,6 +106,9 @@ sealed class WindowHost : IDisposable
             loop.EndFrame();
             font.EndFrame();
 
+            if (first) LogStart();
+            first = false;
+
             if (screenshot is { Taken: true }) break;
             if (loop.QuitRequested) break;
             if (options.QuitAfter is { } limit && now >= limit) break;
@@ -114,6 +116,12 @@ sealed class WindowHost : IDisposable
         loop.Log.Info(stats.Summary());
         WriteFrameStats();
         return screenshot is { Failed: true } ? 1 : 0;
+    }
+
+    void LogStart()
+    {
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        loop.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame {since.TotalMilliseconds:0} ms after the program started"));
     }
 
     void WriteFrameStats()
