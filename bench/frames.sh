@@ -4,7 +4,9 @@
 #   bench/frames.sh [SECONDS] [ROUNDS]      defaults: 30 s a scene, 3 rounds
 #
 # It builds and runs src/Plumevale.Desktop in Release, or runs PLUMEVALE_PROGRAM (a built
-# plumevale.dll) when that is set, to measure a copy kept from before a change.
+# plumevale.dll) when that is set. With PLUMEVALE_BASELINE set to another built plumevale.dll
+# (a copy kept from before a change), every scene of every round runs with both, one after the
+# other, so both see the same load on the machine; each is compared with its own empty frame.
 #
 # Runs the empty frame, the main menu, levels 1, 3, 8, 10 and endless (the autopilot playing),
 # uncapped, one after another in each round so that a slow patch of the machine hits every scene
@@ -24,6 +26,13 @@ if [[ -z $program ]]; then
     program="$root/src/Plumevale.Desktop/bin/Release/net10.0/plumevale.dll"
 fi
 [[ -f $program ]] || { echo "frames.sh: no program at $program" >&2; exit 1; }
+builds=(new)
+declare -A programs=([new]=$program)
+if [[ -n ${PLUMEVALE_BASELINE:-} ]]; then
+    [[ -f $PLUMEVALE_BASELINE ]] || { echo "frames.sh: no baseline at $PLUMEVALE_BASELINE" >&2; exit 1; }
+    builds=(base new)
+    programs[base]=$PLUMEVALE_BASELINE
+fi
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
@@ -43,32 +52,35 @@ stat() { awk -v k="$2" '$1 == k { print $2 }' "$1"; }
 
 for ((r = 1; r <= rounds; r++)); do
     for name in "${names[@]}"; do
-        data="$work/data-$name-$r"
-        # shellcheck disable=SC2046 # the scene arguments are meant to split
-        if ! xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$program" --data-dir "$data" --seed 7 \
-            --width 540 --height 960 --uncapped --no-shake --offline $(scene_args "$name") \
-            --frame-stats "$work/$name-$r.stats" --quit-after $((seconds + warm_up)) \
-            >"$work/$name-$r.log" 2>&1; then
-            echo "frames.sh: $name (round $r) failed:" >&2
-            tail -n 20 "$work/$name-$r.log" >&2
-            exit 1
-        fi
+        for build in "${builds[@]}"; do
+            run="$work/$build-$name-$r"
+            # shellcheck disable=SC2046 # the scene arguments are meant to split
+            if ! xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "${programs[$build]}" --data-dir "$run.data" --seed 7 \
+                --width 540 --height 960 --uncapped --no-shake --offline $(scene_args "$name") \
+                --frame-stats "$run.stats" --quit-after $((seconds + warm_up)) >"$run.log" 2>&1; then
+                echo "frames.sh: $name ($build, round $r) failed:" >&2
+                tail -n 20 "$run.log" >&2
+                exit 1
+            fi
+        done
         echo "round $r: $name done" >&2
     done
 done
 
-printf '%-8s %5s %9s %9s %9s %7s %7s %7s %7s %10s %6s\n' \
-    scene round median_ms p95_ms p99_ms ratio p99/e meshes tris draws frames
+printf '%-8s %-5s %5s %9s %9s %9s %7s %7s %7s %7s %7s %6s\n' \
+    scene build round median_ms p95_ms p99_ms ratio p99/e meshes tris draws frames
 for name in "${names[@]}"; do
-    for ((r = 1; r <= rounds; r++)); do
-        f="$work/$name-$r.stats"
-        e="$work/empty-$r.stats"
-        awk -v n="$name" -v r="$r" \
-            -v med="$(stat "$f" median_ms)" -v p95="$(stat "$f" p95_ms)" -v p99="$(stat "$f" p99_ms)" \
-            -v emed="$(stat "$e" median_ms)" \
-            -v meshes="$(stat "$f" meshes)" -v tris="$(stat "$f" triangles)" \
-            -v draws="$(stat "$f" draw_calls)" -v frames="$(stat "$f" frames)" \
-            'BEGIN { printf "%-8s %5d %9.2f %9.2f %9.2f %6.1fx %6.1fx %7.0f %7.0f %7.0f %6d\n",
-                     n, r, med, p95, p99, med / emed, p99 / emed, meshes, tris, draws, frames }'
+    for build in "${builds[@]}"; do
+        for ((r = 1; r <= rounds; r++)); do
+            f="$work/$build-$name-$r.stats"
+            e="$work/$build-empty-$r.stats"
+            awk -v n="$name" -v b="$build" -v r="$r" \
+                -v med="$(stat "$f" median_ms)" -v p95="$(stat "$f" p95_ms)" -v p99="$(stat "$f" p99_ms)" \
+                -v emed="$(stat "$e" median_ms)" \
+                -v meshes="$(stat "$f" meshes)" -v tris="$(stat "$f" triangles)" \
+                -v draws="$(stat "$f" draw_calls)" -v frames="$(stat "$f" frames)" \
+                'BEGIN { printf "%-8s %-5s %5d %9.2f %9.2f %9.2f %6.1fx %6.1fx %7.0f %7.0f %7.0f %6d\n",
+                         n, b, r, med, p95, p99, med / emed, p99 / emed, meshes, tris, draws, frames }'
+        done
     done
 done
