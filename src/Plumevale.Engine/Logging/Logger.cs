@@ -23,20 +23,26 @@ public sealed class Logger : IDisposable
     public void Warn(string message) => Write("warn", message);
     public void Error(string message) => Write("error", message);
 
+    // The host opens its window while the game sets up on a worker; both may log.
+    readonly Lock writing = new();
+
     void Write(string level, string message)
     {
         string line = $"{DateTime.Now:HH:mm:ss.fff} {level}: {message}";
-        if (toStderr) Console.Error.WriteLine(line);
-        Line?.Invoke(message);
-        if (path == null) return;
-        try
+        lock (writing)
         {
-            file ??= Open();
-            file.WriteLine(line);
-            if (file.BaseStream.Length > RotateAtBytes) Rotate();
+            if (toStderr) Console.Error.WriteLine(line);
+            Line?.Invoke(message);
+            if (path == null) return;
+            try
+            {
+                file ??= Open();
+                file.WriteLine(line);
+                if (file.BaseStream.Length > RotateAtBytes) Rotate();
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
         }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 
     StreamWriter Open()
