@@ -62,6 +62,13 @@ sealed unsafe class AudioOutput : IDisposable
                 voices[source] = voice;
             }
             voice.Seen = frame;
+            // A clip still being made is left alone (waiting for it would stall the frame); its
+            // source starts sounding once it is ready, if it is still meant to be playing by then.
+            if (source.Clip is { IsReady: false })
+            {
+                if (voice.Clip != null) Rebind(voice, null);
+                continue;
+            }
             if (!ReferenceEquals(voice.Clip, source.Clip)) Rebind(voice, source.Clip);
             if (!voice.HasAlias) continue;
 

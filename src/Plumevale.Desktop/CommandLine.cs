@@ -27,6 +27,10 @@ public sealed record HostOptions
     public bool Autoplay { get; init; }
     /// <summary>Whether a vibration shakes the camera.</summary>
     public bool Shake { get; init; } = true;
+    /// <summary>Frames as fast as they can be drawn: no frame cap, no vsync.</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>Where to write the frame times and draw counts of the run, or null.</summary>
+    public string? FrameStatsPath { get; init; }
 }
 
 /// <summary>The outcome of parsing: options to run with, a request for help, or an error to print with the usage.</summary>
@@ -58,11 +62,14 @@ public static class CommandLine
           --endless             play endless mode; starts in the Level scene
           --autoplay            let the autopilot play on: levels, adverts and panels
           --no-shake            vibrations do not shake the camera
+          --uncapped            draw frames as fast as possible (no frame cap, no vsync)
+          --frame-stats FILE    on exit, write the frame times (median, p95, p99, max) and
+                                what a frame drew, leaving out the first 2 seconds
           --help                show this text
         """;
 
-    static readonly string[] Flags = ["--help", "-h", "--offline", "--fullscreen", "--endless", "--autoplay", "--no-shake"];
-    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level"];
+    static readonly string[] Flags = ["--help", "-h", "--offline", "--fullscreen", "--endless", "--autoplay", "--no-shake", "--uncapped"];
+    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level", "--frame-stats"];
 
     /// <summary>Parses the arguments; touches nothing outside, so it can be tested alone.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -89,6 +96,7 @@ public static class CommandLine
                     "--fullscreen" => o with { Fullscreen = true },
                     "--endless" => o with { Endless = true },
                     "--autoplay" => o with { Autoplay = true },
+                    "--uncapped" => o with { Uncapped = true },
                     _ => o with { Shake = false },
                 };
                 continue;
@@ -109,6 +117,10 @@ public static class CommandLine
                 case "--data-dir":
                     if (value.Length == 0) return CommandLineResult.Fail("--data-dir needs a folder");
                     o = o with { DataDir = value };
+                    break;
+                case "--frame-stats":
+                    if (value.Length == 0) return CommandLineResult.Fail("--frame-stats needs a file name");
+                    o = o with { FrameStatsPath = value };
                     break;
                 case "--screenshot":
                     if (value.Length == 0) return CommandLineResult.Fail("--screenshot needs a file name");

@@ -43,16 +43,24 @@ public static class Program
         WindowHost? host = null;
         try
         {
-            PlumevaleGame.Install(loop, Game.Platform.DesktopPlatform.Create(dataFolder, options.Offline, options.Shake, loop.Log.Warn,
-                new WindowClipboard(), loop.Log.Info));
-            if (options.Level is { } level) LevelChoice.Campaign(loop.Settings, level);
-            else if (options.Endless) LevelChoice.Endless(loop.Settings);
+            // The game sets itself up while the window and GL open (a good part of the start);
+            // opening the window touches nothing of the game's but its log and vsync setting.
+            var setup = Task.Run(() =>
+            {
+                PlumevaleGame.Install(loop, Game.Platform.DesktopPlatform.Create(dataFolder, options.Offline, options.Shake, loop.Log.Warn,
+                    new WindowClipboard(), loop.Log.Info));
+                // Draws nothing: the baseline that frame times are measured against.
+                loop.Scenes.Register(EmptyScene, _ => { });
+                if (options.Level is { } level) LevelChoice.Campaign(loop.Settings, level);
+                else if (options.Endless) LevelChoice.Endless(loop.Settings);
+            });
+            host = WindowHost.Open(loop, options);
+            setup.GetAwaiter().GetResult();
             if (options.Scene != null && loop.Scenes.IndexOf(options.Scene) < 0)
             {
                 Console.Error.WriteLine($"plumevale: no scene named '{options.Scene}'; the scenes are: {SceneNames(loop)}");
                 return 2;
             }
-            host = WindowHost.Open(loop, options);
             if (host == null) return 1;
             return host.Run(options.Scene);
         }
@@ -68,6 +76,8 @@ public static class Program
     /// <summary>The graphics library talks to X11 only on these systems (XWayland sets DISPLAY too); elsewhere there is always a screen.</summary>
     internal static bool HasDisplay(Func<string, string?> environment) =>
         !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) || !string.IsNullOrEmpty(environment("DISPLAY"));
+
+    public const string EmptyScene = "Empty";
 
     static string SceneNames(GameLoop loop)
     {

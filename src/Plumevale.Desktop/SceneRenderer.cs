@@ -22,6 +22,13 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
     readonly List<ParticleSystem> particles = new();
     readonly List<Blended> blended = new();
     readonly BackToFront backToFront = new();
+    readonly Frustum frustum = new();
+    const int CullFront = 0, CullBack = 1; // rlgl's RL_CULL_FACE_FRONT and RL_CULL_FACE_BACK
+    int drawnMeshes, drawCalls;
+    long drawnTriangles;
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawCounts Drawn => new(drawnMeshes, drawnTriangles, drawCalls);
 
     readonly record struct Blended(MeshRenderer Renderer, float Distance);
 
@@ -32,6 +39,8 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
 
     public void Draw(GameLoop loop, GameView view, int framebufferWidth, int framebufferHeight)
     {
+        drawnMeshes = drawCalls = 0;
+        drawnTriangles = 0;
         Collect(loop.Scenes);
         SortCameras();
         shader.BeginFrame();
@@ -45,18 +54,26 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
 
     void DrawCamera(Camera camera, GameView view, int framebufferWidth, int framebufferHeight)
     {
+        // The sky covers the view and is opaque: blending it would only cost a read of every pixel.
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height,
             Colors.ToRl(camera.BackgroundTop), Colors.ToRl(camera.BackgroundBottom));
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        drawCalls++;
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.Viewport(view.X, framebufferHeight - (view.Y + view.Height), view.Width, view.Height);
-        var projection = camera.Projection((float)view.Width / view.Height) * DepthToGl;
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        var lens = camera.Projection((float)view.Width / view.Height);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(lens * DepthToGl));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.View));
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        // Meshes reach the GPU wound counter-clockwise about their normals; the view mirrors x,
+        // so on screen their fronts turn clockwise and the culled side is GL's front.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        frustum.Set(camera.View * lens);
 
         var eye = camera.Transform.Position + camera.ShakeOffset;
         shader.SetViewPosition(eye);
@@ -71,30 +88,53 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
                 blended.Add(new Blended(r, Vector3.DistanceSquared(eye, r.Transform.Position)));
                 continue;
             }
-            DrawRenderer(r, material);
+            DrawRenderer(r, material, eye);
         }
         if (blended.Count > 0)
         {
             blended.Sort(backToFront);
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < blended.Count; i++) DrawRenderer(blended[i].Renderer, blended[i].Renderer.Material);
+            // See-through meshes show their far side through the near one.
+            Rlgl.DisableBackfaceCulling();
+            for (int i = 0; i < blended.Count; i++) DrawRenderer(blended[i].Renderer, blended[i].Renderer.Material, eye);
+            Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
         }
         DrawParticles();
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    void DrawRenderer(MeshRenderer r, Material material)
+    void DrawRenderer(MeshRenderer r, Material material, Vector3 eye)
     {
-        if (r.Mesh == null || !meshes.TryGet(r.Mesh, out var gpu)) return;
+        if (r.Mesh is not { } mesh) return;
+        var world = r.Transform.LocalToWorld;
+        var (min, max) = mesh.Bounds;
+        var centre = Vector3.Transform((min + max) * 0.5f, world);
+        float radius = (max - min).Length() * 0.5f * LargestScale(world);
+        if (!frustum.Touches(centre, radius)) return;
+        if (mesh.Coarser != null)
+        {
+            float nearest = Vector3.Distance(centre, eye) - radius;
+            while (mesh.Coarser is { } coarser && nearest > mesh.CoarserBeyond) mesh = coarser;
+        }
+        if (!meshes.TryGet(mesh, out var gpu)) return;
         shader.Use(Colors.ToRl(material.Color), material.Unlit);
-        Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(world));
+        drawnMeshes++;
+        drawCalls++;
+        drawnTriangles += gpu.TriangleCount;
     }
+
+    static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 
     void DrawParticles()
     {
@@ -113,6 +153,7 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
+        drawCalls++;
         Rlgl.EnableDepthMask();
     }
 
@@ -161,4 +202,41 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
     }
 
     public void Dispose() => meshes.Dispose();
+}
+
+/// <summary>The six planes of a camera's view volume, to skip what it cannot see.</summary>
+sealed class Frustum
+{
+    readonly Vector4[] planes = new Vector4[6];
+
+    /// <summary>From a world-to-clip matrix in row-vector form, depth 0..1.</summary>
+    public void Set(in Matrix4x4 m)
+    {
+        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        planes[0] = w + x;
+        planes[1] = w - x;
+        planes[2] = w + y;
+        planes[3] = w - y;
+        planes[4] = z;
+        planes[5] = w - z;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = planes[i];
+            planes[i] = p / new Vector3(p.X, p.Y, p.Z).Length();
+        }
+    }
+
+    /// <summary>Whether any of the ball is inside the volume (a ball just outside a corner may pass).</summary>
+    public bool Touches(Vector3 centre, float radius)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            var p = planes[i];
+            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
+        }
+        return true;
+    }
 }

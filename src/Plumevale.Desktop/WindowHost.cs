@@ -21,7 +21,7 @@ sealed class WindowHost : IDisposable
     readonly UiRenderer ui;
     readonly AudioOutput? audio;
     readonly Screenshot? screenshot;
-    readonly FrameStats stats = new();
+    readonly FrameStats stats;
     readonly WindowPlacing placing;
     GameView view;
     int appliedFrameRate = int.MinValue;
@@ -38,9 +38,13 @@ sealed class WindowHost : IDisposable
         scene = new SceneRenderer(shader);
         ui = new UiRenderer(font);
         if (options.ScreenshotPath != null) screenshot = new Screenshot(options.ScreenshotPath, options.ScreenshotAfter);
-        vsync = loop.Time.VSyncCount > 0;
+        vsync = WantsVsync;
         loop.Capture.Source = new ViewFrameSource(() => view);
+        // The first frames compile code and upload meshes; a measured run leaves them out.
+        stats = new FrameStats(options.FrameStatsPath != null ? 2.0 : 0.0);
     }
+
+    bool WantsVsync => loop.Time.VSyncCount > 0 && !options.Uncapped;
 
     /// <summary>Opens the window, the font, the shader and the sound device; null (with the reason logged) when one cannot be had.</summary>
     public static WindowHost? Open(GameLoop loop, HostOptions options)
@@ -48,7 +52,7 @@ sealed class WindowHost : IDisposable
         NativeLog.Route(loop.Log);
         // No multisampling: under software GL it doubles the cost of a level frame.
         var flags = ConfigFlags.ResizableWindow;
-        if (loop.Time.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        if (loop.Time.VSyncCount > 0 && !options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var placing = new WindowPlacing(loop.DataFolder, loop.Log);
         var start = placing.Start(options);
@@ -97,8 +101,7 @@ sealed class WindowHost : IDisposable
             double now = clock.Elapsed.TotalSeconds;
             double dt = first ? 0 : now - last;
             last = now;
-            if (!first) stats.Add(dt);
-            first = false;
+            if (!first) stats.Add(dt, now, scene.Drawn);
 
             ApplyPacing();
             placing.Update();
@@ -111,12 +114,32 @@ sealed class WindowHost : IDisposable
             loop.EndFrame();
             font.EndFrame();
 
+            if (first) LogStart();
+            first = false;
+
             if (screenshot is { Taken: true }) break;
             if (loop.QuitRequested) break;
             if (options.QuitAfter is { } limit && now >= limit) break;
         }
         loop.Log.Info(stats.Summary());
+        WriteFrameStats();
         return screenshot is { Failed: true } ? 1 : 0;
+    }
+
+    void LogStart()
+    {
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        loop.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame {since.TotalMilliseconds:0} ms after the program started"));
+    }
+
+    void WriteFrameStats()
+    {
+        if (options.FrameStatsPath is not { } path) return;
+        try { File.WriteAllText(path, stats.Report()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            loop.Log.Error($"could not write the frame stats to {path}: {e.Message}");
+        }
     }
 
     void Draw(double secondsSinceFirstFrame)
@@ -142,13 +165,13 @@ sealed class WindowHost : IDisposable
 
     void ApplyPacing()
     {
-        int target = loop.Time.TargetFrameRate;
+        int target = options.Uncapped ? 0 : loop.Time.TargetFrameRate;
         if (target != appliedFrameRate)
         {
             appliedFrameRate = target;
             Raylib.SetTargetFPS(target <= 0 ? 0 : target);
         }
-        bool wantVsync = loop.Time.VSyncCount > 0;
+        bool wantVsync = WantsVsync;
         if (wantVsync == vsync) return;
         vsync = wantVsync;
         if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);

@@ -25,22 +25,28 @@ public sealed class Logger : IDisposable
     public void Warn(string message) => Write("warn", message);
     public void Error(string message) => Write("error", message);
 
+    // The host opens its window while the game sets up on a worker; both may log.
+    readonly Lock writing = new();
+
     void Write(string level, string message)
     {
         string line = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level}: {message}";
-        if (toStderr) Console.Error.WriteLine(line);
-        Line?.Invoke(message);
-        if (path == null) return;
-        try
+        lock (writing)
         {
-            file ??= Open();
-            file.WriteLine(line);
-            if (file.BaseStream.Length > RotateAtBytes) Rotate();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A full disk: drop the writer and what it holds, or closing it would throw again.
-            Close();
+            if (toStderr) Console.Error.WriteLine(line);
+            Line?.Invoke(message);
+            if (path == null) return;
+            try
+            {
+                file ??= Open();
+                file.WriteLine(line);
+                if (file.BaseStream.Length > RotateAtBytes) Rotate();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk: drop the writer and what it holds, or closing it would throw again.
+                Close();
+            }
         }
     }
 

@@ -29,6 +29,17 @@ public sealed class Mesh
     public Color[]? Colors { get; }
     public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
     public int Version { get; private set; }
+    /// <summary>A lighter stand-in the renderer draws instead once every point of the mesh is farther than <see cref="CoarserBeyond"/> from the eye; it may have its own.</summary>
+    public Mesh? Coarser { get; private set; }
+    public float CoarserBeyond { get; private set; }
+
+    /// <summary>Gives the mesh a stand-in for when it is at least <paramref name="beyond"/> away; returns the mesh.</summary>
+    public Mesh WithCoarser(Mesh coarser, float beyond)
+    {
+        Coarser = coarser;
+        CoarserBeyond = beyond;
+        return this;
+    }
 
     /// <summary>Call after editing the arrays in place.</summary>
     public void MarkChanged()

@@ -135,7 +135,7 @@ public static class Primitives
     }
 }
 
-/// <summary>Collects vertices and triangles for a mesh; counter-clockwise faces are the front.</summary>
+/// <summary>Collects vertices and triangles for a mesh; counter-clockwise faces (about the normals) are the front.</summary>
 public sealed class MeshBuilder
 {
     readonly List<Vector3> vertices = new(), normals = new();
@@ -181,6 +181,20 @@ public sealed class MeshBuilder
         foreach (int t in mesh.Triangles) triangles.Add(start + t);
     }
 
-    public Mesh Build(string name) =>
-        new(name, vertices.ToArray(), normals.ToArray(), triangles.ToArray(), anyColor ? colors.ToArray() : null);
+    /// <summary>
+    /// The mesh, every triangle turned to be counter-clockwise seen from the side its vertex normals
+    /// face, whichever way it was added: the renderer culls back faces, so one winding must hold.
+    /// </summary>
+    public Mesh Build(string name)
+    {
+        var v = vertices.ToArray();
+        var n = normals.ToArray();
+        var t = triangles.ToArray();
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            int a = t[i], b = t[i + 1], c = t[i + 2];
+            if (Vector3.Dot(Vector3.Cross(v[b] - v[a], v[c] - v[a]), n[a] + n[b] + n[c]) < 0) (t[i + 1], t[i + 2]) = (c, b);
+        }
+        return new(name, v, n, t, anyColor ? colors.ToArray() : null);
+    }
 }

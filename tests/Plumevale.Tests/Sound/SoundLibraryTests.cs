@@ -81,3 +81,38 @@ public class SoundLibraryTests
         return weighted / total;
     }
 }
+
+public class DeferredClipTests
+{
+    [Fact]
+    public async Task A_clip_made_later_is_made_once_on_first_need_and_waits_for_a_worker_already_making_it()
+    {
+        int made = 0;
+        var clip = new Plumevale.Engine.AudioClip("later", () => { made++; return new float[22050]; }, 22050);
+        Assert.False(clip.IsReady);
+        Assert.Equal(0, made);
+        Assert.Equal(1f, clip.Length); // reading it makes it
+        Assert.True(clip.IsReady);
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(1, made);
+
+        int workerMade = 0;
+        using var entered = new SemaphoreSlim(0);
+        using var gate = new SemaphoreSlim(0);
+        var other = new Plumevale.Engine.AudioClip("worker", () =>
+        {
+            Interlocked.Increment(ref workerMade);
+            entered.Release();
+            gate.Wait();
+            return new float[10];
+        }, 10);
+        var worker = Task.Run(other.Prepare);
+        await entered.WaitAsync();
+        var reader = Task.Run(() => other.Samples.Length);
+        Assert.False(other.IsReady);
+        gate.Release();
+        Assert.Equal(10, await reader);
+        await worker;
+        Assert.Equal(1, workerMade);
+    }
+}

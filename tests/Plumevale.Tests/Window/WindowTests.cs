@@ -194,6 +194,21 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void An_uncapped_run_writes_its_frame_stats_after_the_warm_up()
+    {
+        var stats = Path.Combine(folder, "level.stats");
+        var (code, log) = GameWindow.Run(folder, "--scene", "Level", "--level", "1", "--autoplay",
+            "--uncapped", "--frame-stats", stats, "--quit-after", "3.5");
+        Assert.True(code == 0, log);
+        var values = File.ReadAllLines(stats).Where(l => l.Length > 0)
+            .Select(l => l.Split(' ')).ToDictionary(p => p[0], p => double.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(["frames", "median_ms", "p95_ms", "p99_ms", "max_ms", "meshes", "triangles", "draw_calls"], values.Keys);
+        Assert.True(values["frames"] > 10, log);
+        Assert.True(values["median_ms"] <= values["p95_ms"] && values["p95_ms"] <= values["p99_ms"] && values["p99_ms"] <= values["max_ms"]);
+        Assert.True(values["meshes"] > 10 && values["triangles"] > values["meshes"] && values["draw_calls"] >= values["meshes"]);
+    }
+
+    [WindowFact]
     public void A_bad_option_is_refused_with_the_usage()
     {
         var (code, log) = GameWindow.Run(folder, "--no-such-option");

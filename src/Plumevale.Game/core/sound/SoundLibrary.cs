@@ -4,7 +4,7 @@ using static Plumevale.Game.Core.Tunes;
 
 namespace Plumevale.Game.Core;
 
-/// <summary>Every sound of the game, synthesised once per process on first use.</summary>
+/// <summary>Every sound of the game, synthesised once per process, off the frame loop.</summary>
 public static class SoundLibrary
 {
     static readonly (string Name, Func<float[]> Make)[] recipes =
@@ -17,24 +17,42 @@ public static class SoundLibrary
         ("startingstory", StartingStory), ("endingstory", EndingStory), ("main1", MenuJingle), ("music", Music),
     ];
 
-    static readonly Lazy<Dictionary<string, AudioClip>> clips = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>Made only when a story panel plays them: most runs never reach one.</summary>
+    static readonly string[] OnDemand = ["startingstory", "endingstory"];
+    /// <summary>What the menu plays at once goes first.</summary>
+    static readonly string[] First = ["music", "main1", "buttonclick"];
+
+    static readonly Dictionary<string, AudioClip> clips = Build();
 
     public static IReadOnlyList<string> Names { get; } = Array.AsReadOnly(Array.ConvertAll(recipes, r => r.Name));
 
+    /// <summary>The clip, at once; its samples may still be in the making (reading them waits).</summary>
     public static AudioClip Get(string name) =>
-        clips.Value.TryGetValue(name, out var clip) ? clip : throw new KeyNotFoundException($"No sound named '{name}'.");
+        clips.TryGetValue(name, out var clip) ? clip : throw new KeyNotFoundException($"No sound named '{name}'.");
 
+    /// <summary>
+    /// Every clip, to be made on first use; a worker starts making them (all but the stories) at
+    /// once, so the 140 ms of synthesis stays out of the frames of the splash and the menu.
+    /// </summary>
     static Dictionary<string, AudioClip> Build()
     {
         var all = new Dictionary<string, AudioClip>(recipes.Length);
         foreach (var (name, make) in recipes)
         {
-            var samples = make();
             bool loops = name == "music";
-            if (!loops) FadeEdges(samples, 0.002, 0.012); // the music's seam must stay untouched
-            Normalize(samples, loops ? 0.7f : 0.85f);
-            all[name] = new AudioClip(name, samples, Rate);
+            all[name] = new AudioClip(name, () =>
+            {
+                var samples = make();
+                if (!loops) FadeEdges(samples, 0.002, 0.012); // the music's seam must stay untouched
+                Normalize(samples, loops ? 0.7f : 0.85f);
+                return samples;
+            }, Rate);
         }
+        var order = First.Concat(Array.ConvertAll(recipes, r => r.Name).Except(First).Except(OnDemand)).Select(n => all[n]).ToArray();
+        Task.Run(() =>
+        {
+            foreach (var clip in order) clip.Prepare();
+        });
         return all;
     }
 

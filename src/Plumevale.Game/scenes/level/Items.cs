@@ -13,13 +13,19 @@ public static class Items
     public const string DiamondTag = "Diamond", CherryTag = "SpeedBoster", AidBoxTag = "HealthIncrease", SpikeTag = "Spike";
     public const float SpikeLength = 0.13f, SpikeRadius = 0.015f;
 
-    public static Mesh TwigMesh { get; } = Twig();
+    /// <summary>
+    /// Items hang on the rope from far away to the hoop; beyond this distance they are under about
+    /// 15 pixels across and are drawn with the facets their parts would need at 2.5 times the hoop's distance.
+    /// </summary>
+    const float FarFrom = 6f, FarDetail = 0.4f;
+
+    public static Mesh TwigMesh { get; } = Twig().WithCoarser(Twig(FarDetail, low: true), FarFrom);
     public static Mesh CoinMesh { get; } = Coin();
     /// <summary>A flat soft disc just behind the twig or coin.</summary>
-    public static Mesh GlowMesh { get; } = Glow();
-    public static Mesh CherryMesh { get; } = Cherries();
+    public static Mesh GlowMesh { get; } = Glow().WithCoarser(Glow(FarDetail), FarFrom);
+    public static Mesh CherryMesh { get; } = Cherries().WithCoarser(Cherries(FarDetail, low: true), FarFrom);
     public static Mesh AidBoxMesh { get; } = AidKit();
-    public static Mesh SpikeMesh { get; } = Spikes();
+    public static Mesh SpikeMesh { get; } = Spikes().WithCoarser(Spikes(FarDetail, low: true), FarFrom);
 
     // Colours live in the vertex colours; the materials stay white so the swaps keep them.
     public static Material TwigMaterial { get; } = new(Color.White);
@@ -68,7 +74,7 @@ public static class Items
 
     static GameObject NewItem(string name, string tag, Transform parent) => new(name, parent) { Tag = tag, Layer = LevelLayers.Items };
 
-    static Mesh Twig()
+    static Mesh Twig(float detail = 1f, bool low = false)
     {
         var b = new MeshBuilder();
         var bark = Color.Hex("#8a5a2e");
@@ -76,15 +82,15 @@ public static class Items
         var leaf = Color.Hex("#5cc545");
         var from = new Vector3(-0.05f, -0.032f, 0);
         var to = new Vector3(0.05f, 0.032f, 0);
-        b.Stick(from, to, 0.009f, bark);
-        b.Blob(from, new Vector3(0.009f), light);
-        b.Blob(to, new Vector3(0.009f), light);
+        b.Stick(from, to, 0.009f, bark, low);
+        b.Blob(from, new Vector3(0.009f), light, detail: detail);
+        b.Blob(to, new Vector3(0.009f), light, detail: detail);
         var fork = Vector3.Lerp(from, to, 0.35f);
-        b.Stick(fork, fork + new Vector3(0.008f, 0.035f, 0), 0.0055f, bark);
-        b.Blob(new Vector3(0.022f, -0.004f, 0.004f), new Vector3(0.006f, 0.004f, 0.004f), light);
+        b.Stick(fork, fork + new Vector3(0.008f, 0.035f, 0), 0.0055f, bark, low);
+        b.Blob(new Vector3(0.022f, -0.004f, 0.004f), new Vector3(0.006f, 0.004f, 0.004f), light, detail: detail);
         var leafAt = new Vector3(0.018f, 0.032f, 0.004f);
-        b.Blob(leafAt, new Vector3(0.024f, 0.012f, 0.004f), leaf, Shapes.Euler(0, 0, 35));
-        b.Blob(leafAt + new Vector3(0.001f, 0.001f, 0.0035f), new Vector3(0.018f, 0.0018f, 0.001f), Color.Hex("#3b9a34"), Shapes.Euler(0, 0, 35));
+        b.Blob(leafAt, new Vector3(0.024f, 0.012f, 0.004f), leaf, Shapes.Euler(0, 0, 35), detail: detail);
+        b.Blob(leafAt + new Vector3(0.001f, 0.001f, 0.0035f), new Vector3(0.018f, 0.0018f, 0.001f), Color.Hex("#3b9a34"), Shapes.Euler(0, 0, 35), detail: detail);
         return b.Build("Twig");
     }
 
@@ -99,15 +105,15 @@ public static class Items
         return b.Build("Coin");
     }
 
-    static Mesh Glow()
+    static Mesh Glow(float detail = 1f)
     {
         var b = new MeshBuilder();
         // Behind the look (away from the camera) and thin, so it haloes the item without veiling it.
-        b.Blob(new Vector3(0, 0, -0.03f), new Vector3(0.085f, 0.085f, 0.006f), Color.White);
+        b.Blob(new Vector3(0, 0, -0.03f), new Vector3(0.085f, 0.085f, 0.006f), Color.White, detail: detail);
         return b.Build("ItemGlow");
     }
 
-    static Mesh Cherries()
+    static Mesh Cherries(float detail = 1f, bool low = false)
     {
         var b = new MeshBuilder();
         var red = Color.Hex("#e3203c");
@@ -116,13 +122,13 @@ public static class Items
         Vector3[] fruit = [new(-0.024f, -0.018f, 0.004f), new(0.022f, -0.024f, -0.004f)];
         foreach (var at in fruit)
         {
-            b.Blob(at, new Vector3(0.024f, 0.022f, 0.022f), red);
-            b.Blob(at + new Vector3(-0.008f, 0.008f, 0.014f), new Vector3(0.006f, 0.005f, 0.004f), Color.Hex("#ffc2c8"));
+            b.Blob(at, new Vector3(0.024f, 0.022f, 0.022f), red, detail: detail);
+            b.Blob(at + new Vector3(-0.008f, 0.008f, 0.014f), new Vector3(0.006f, 0.005f, 0.004f), Color.Hex("#ffc2c8"), detail: detail);
             var mid = Vector3.Lerp(at, top, 0.5f) + new Vector3(at.X * 0.3f, 0, 0);
-            b.Stick(at + new Vector3(0, 0.018f, 0), mid, 0.0028f, stem);
-            b.Stick(mid, top, 0.0028f, stem);
+            b.Stick(at + new Vector3(0, 0.018f, 0), mid, 0.0028f, stem, low);
+            b.Stick(mid, top, 0.0028f, stem, low);
         }
-        b.Blob(top + new Vector3(0.014f, 0.006f, 0), new Vector3(0.017f, 0.008f, 0.003f), Color.Hex("#5cc545"), Shapes.Euler(0, 0, 25));
+        b.Blob(top + new Vector3(0.014f, 0.006f, 0), new Vector3(0.017f, 0.008f, 0.003f), Color.Hex("#5cc545"), Shapes.Euler(0, 0, 25), detail: detail);
         return b.Build("Cherries");
     }
 
@@ -163,19 +169,19 @@ public static class Items
 
     static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 
-    static Mesh Spikes()
+    static Mesh Spikes(float detail = 1f, bool low = false)
     {
         var b = new MeshBuilder();
         var dark = Color.Hex("#4a4b57");
         var tip = Color.Hex("#7b7d8c");
-        b.Blob(new Vector3(0.006f, 0, 0), new Vector3(0.022f), Color.Hex("#3a3b45"));
-        b.Spike(new Vector3(0.004f, 0, 0), new Vector3(SpikeLength, 0, 0), 0.022f, dark);
-        b.Spike(new Vector3(0.08f, 0, 0), new Vector3(SpikeLength, 0, 0), 0.0095f, tip);
+        b.Blob(new Vector3(0.006f, 0, 0), new Vector3(0.022f), Color.Hex("#3a3b45"), detail: detail);
+        b.Spike(new Vector3(0.004f, 0, 0), new Vector3(SpikeLength, 0, 0), 0.022f, dark, low);
+        b.Spike(new Vector3(0.08f, 0, 0), new Vector3(SpikeLength, 0, 0), 0.0095f, tip, low);
         Vector3[] sides = [new(0.085f, 0.04f, 0.012f), new(0.085f, -0.038f, -0.014f)];
         foreach (var end in sides)
         {
-            b.Spike(new Vector3(0.008f, end.Y * 0.2f, end.Z * 0.2f), end, 0.015f, dark);
-            b.Spike(Vector3.Lerp(new Vector3(0.008f, 0, 0), end, 0.7f), end, 0.0065f, tip);
+            b.Spike(new Vector3(0.008f, end.Y * 0.2f, end.Z * 0.2f), end, 0.015f, dark, low);
+            b.Spike(Vector3.Lerp(new Vector3(0.008f, 0, 0), end, 0.7f), end, 0.0065f, tip, low);
         }
         return b.Build("Spikes");
     }

@@ -89,9 +89,12 @@ internal static class Shapes
 
     static float Area(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).Length() / 2;
 
-    /// <summary>An ellipsoid with the given radii; small ones get a coarser ball.</summary>
-    public static void Blob(this MeshBuilder b, Vector3 at, Vector3 radii, Color color, Quaternion? rotation = null, bool low = false) =>
-        b.Append(low ? LowBall : BallFor(radii), Trs(at, rotation ?? Quaternion.Identity, radii), color);
+    /// <summary>
+    /// An ellipsoid with the given radii; small ones get a coarser ball. A <paramref name="detail"/>
+    /// below 1 picks the ball for a part that much smaller: for a copy seen from farther away.
+    /// </summary>
+    public static void Blob(this MeshBuilder b, Vector3 at, Vector3 radii, Color color, Quaternion? rotation = null, bool low = false, float detail = 1f) =>
+        b.Append(low ? LowBall : BallFor(radii * detail), Trs(at, rotation ?? Quaternion.Identity, radii), color);
 
     /// <summary>
     /// The ball for a part of this size. From the level's camera, about 1.7 units from the birds and
