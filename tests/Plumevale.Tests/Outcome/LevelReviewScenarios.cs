@@ -1,0 +1,55 @@
+using Plumevale.Engine;
+using Plumevale.Game.Core;
+using Plumevale.Game.Level;
+
+namespace Plumevale.Tests.Outcome;
+
+/// <summary>
+/// Combinations found in review: an advert watched to its reward and the panel left at once,
+/// keys and the mouse together.
+/// </summary>
+[Collection(Serial.Name)]
+public sealed class LevelReviewScenarios
+{
+    /// <summary>The reward comes a fifth of a second after the advert's end; the player may leave within it.</summary>
+    [Theory]
+    [InlineData("failhomebtn")]
+    [InlineData("failretrybtn")]
+    public void Double_coins_watched_to_the_end_and_the_fail_panel_left_at_once_pays_100_once(string button)
+    {
+        using var run = new FailScenariosKit(0, g =>
+        {
+            g.Settings.SetInt(GameKeys.Totalcoins, 500);
+            g.Settings.SetInt(GameKeys.joiningcoins, 1);
+        });
+        run.StartRun();
+        run.Collect(10);
+        run.FailAndOpenPanel();
+        Assert.Equal(510, run.Coins);
+        Assert.True(run.Game.Click("doublecoinbtn"));
+        run.Game.WatchAdToEnd();
+        Assert.True(run.Game.Click(button));
+        run.Game.Advance(2);
+        Assert.Equal(610, run.Coins);
+    }
+
+    [Fact]
+    public void Double_coins_watched_to_the_end_and_the_complete_panel_left_at_once_pays_100()
+    {
+        using var run = new CompleteScenariosKit(2, s =>
+        {
+            s.SetInt(GameKeys.Unlock, 2);
+            s.SetInt(GameKeys.joiningcoins, 1); // the menu adds no welcome coins
+        });
+        run.Finish(5);
+        run.At(10.2);
+        Assert.True(run.Shown("completepanel"));
+        int coins = run.Setting(GameKeys.Totalcoins);
+        run.Click("coinpanelbtn");
+        run.Game.WatchAdToEnd();
+        run.Click("homebtn");
+        run.Game.AdvanceUntil(() => run.Game.ActiveScene == "MainMenu", 3, "the main menu");
+        run.Game.Advance(1);
+        Assert.Equal(coins + 100, run.Setting(GameKeys.Totalcoins));
+    }
+}
