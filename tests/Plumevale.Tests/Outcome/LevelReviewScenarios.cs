@@ -52,4 +52,21 @@ public sealed class LevelReviewScenarios
         run.Game.Advance(1);
         Assert.Equal(coins + 100, run.Setting(GameKeys.Totalcoins));
     }
+
+    /// <summary>Steering with a key held, the player pauses with the mouse.</summary>
+    [Theory]
+    [InlineData(Key.Right)]
+    [InlineData(Key.A)]
+    public void A_mouse_click_lands_where_the_mouse_is_while_a_steering_key_is_held(Key key)
+    {
+        using var run = new FailScenariosKit(3);
+        run.StartRun();
+        var keys = run.Game.Loop.Input;
+        keys.SetKey(key, true);
+        run.Game.Frames(10);
+        Assert.True(run.Game.Click("pausebtn"), "the pause button took the click");
+        Assert.True(run.Shown("pausepanel"));
+        keys.SetKey(key, false);
+        run.Game.Frames(1);
+    }
 }
