@@ -69,4 +69,27 @@ public sealed class LevelReviewScenarios
         keys.SetKey(key, false);
         run.Game.Frames(1);
     }
+
+    /// <summary>
+    /// A hit holds the rope for 3 s and resume counts 2 s: paused and resumed during the hold, the
+    /// rope comes back when both are over, whichever ends last.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1.5)]
+    public void After_a_hit_and_a_pause_the_rope_comes_back_when_both_the_hold_and_the_countdown_are_over(double pauseAt)
+    {
+        using var run = new FailScenariosKit(3);
+        run.StartRun();
+        ropetouch.health = 2;
+        run.Touch();
+        double hit = run.Game.Time.TimeAsDouble;
+        run.Game.Advance(pauseAt);
+        Assert.True(run.Game.Click("pausebtn"));
+        Assert.True(run.Game.Click("resumebtn"));
+        double ropeAt = Math.Max(3.0, run.Game.Time.TimeAsDouble - hit + 2.0);
+        run.Game.AdvanceUntil(() => ropetouch.shouldRopeMove, 5, "the rope moving again");
+        FailScenariosKit.Near(ropeAt, run.Game.Time.TimeAsDouble - hit, "the rope comes back");
+        Assert.True(RingMover.rm!.touch, "the hoop is steerable when the rope comes back");
+    }
 }
