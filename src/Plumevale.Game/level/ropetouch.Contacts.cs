@@ -217,6 +217,8 @@ public sealed partial class ropetouch
     /// <summary>Play freezes and the challenge-complete panel opens.</summary>
     void ChallengeMet()
     {
+        // Play ends on this panel; an endless run's coins are banked here, as its fail panel would.
+        if (GameManager.isendless) BankEndlessCoins();
         completeEndLess!.SetActive(true);
         Time.TimeScale = 0f;
         var hud = GameManager.instance!;

@@ -70,15 +70,26 @@ public sealed partial class ropetouch : IRewardScreen
     /// <summary>The run's coins are banked before any animation, so leaving the panel early loses none.</summary>
     void EndlessFailPanel() => Guard(() =>
     {
-        Settings.SetInt(GameKeys.levelDiamonds, levelDiamonds);
+        BankEndlessCoins();
         faillevelstike?.SetActive(false);
-        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + levelDiamonds);
         StartCoroutine(diamondCountTextEndless());
         SetNumber(failTotalDiamond, totalDiamonds);
         doublecoinbtn?.SetActive(true);
         failDangerPanel?.SetActive(false);
         ANALYTICS.instance?.generalAnalytics("EndlessModeFailTime" + NumberText.Of(endLessTime));
     });
+
+    /// <summary>This run's coins are in the balance already.</summary>
+    bool coinsBanked;
+
+    /// <summary>An endless run's coins go into the balance once, whether the run ends by a fail or by the daily challenge.</summary>
+    void BankEndlessCoins()
+    {
+        if (coinsBanked) return;
+        coinsBanked = true;
+        Settings.SetInt(GameKeys.levelDiamonds, levelDiamonds);
+        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + levelDiamonds);
+    }
 
     void CampaignFailPanel() => Guard(() =>
     {

@@ -92,4 +92,28 @@ public sealed class LevelReviewScenarios
         FailScenariosKit.Near(ropeAt, run.Game.Time.TimeAsDouble - hit, "the rope comes back");
         Assert.True(RingMover.rm!.touch, "the hoop is steerable when the rope comes back");
     }
+
+    /// <summary>An endless run that meets the daily challenge ends on its panel: whichever way out, its coins are kept.</summary>
+    [Theory]
+    [InlineData("challengehomebtn")]
+    [InlineData("challengelevelsbtn")]
+    [InlineData("challengeretrybtn")]
+    public void An_endless_run_ended_by_the_daily_challenge_keeps_its_coins(string button)
+    {
+        using var run = new FailScenariosKit(0, g =>
+        {
+            g.Settings.SetInt(GameKeys.Totalcoins, 500);
+            g.Settings.SetInt(GameKeys.joiningcoins, 1);
+            g.Settings.SetInt(GameKeys.Challange, 1);
+            g.Settings.SetInt(GameKeys.ChallangeDiamond, 3);
+        });
+        run.StartRun();
+        run.Collect(3);
+        Assert.True(run.Shown("completeEndLess"));
+        var before = run.Hoop;
+        Assert.True(run.Game.Click(button));
+        run.Game.AdvanceUntil(() => ropetouch.instance != before || run.Game.ActiveScene != "Level", 5, "the scene left");
+        run.Game.Advance(1);
+        Assert.Equal(503, run.Coins);
+    }
 }
