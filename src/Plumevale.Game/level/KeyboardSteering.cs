@@ -15,13 +15,20 @@ public sealed class KeyboardSteering : Component
     public GameObject? control;
     Button? button;
     bool holding;
+    /// <summary>
+    /// The steering keys have been up since the control was last out of reach: like a finger, a
+    /// key held from before (through a panel, or from the scene before) presses nothing until pressed again.
+    /// </summary>
+    bool armed;
     Vector2 pointer;
 
     protected override void Update()
     {
         button ??= control?.GetComponent<Button>();
         int dir = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
-        if (dir != 0 && !holding && PressWouldReach())
+        if (dir == 0) armed = true;
+        else if (!holding && !PressWouldReach()) armed = false;
+        if (dir != 0 && !holding && armed && PressWouldReach())
         {
             holding = true;
             pointer = new Vector2(Loop.Screen.Width / 2f, Loop.Screen.Height * 0.8f);
@@ -33,6 +40,7 @@ public sealed class KeyboardSteering : Component
             // A panel that opens over the control takes it from the keys, as it would from a finger
             // pressing there now; holding on, the keys would steer the hoop behind the panel.
             holding = false;
+            armed = dir == 0;
             button?.Release();
         }
         if (!holding) return;

@@ -1,6 +1,7 @@
 using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Game.Level;
+using Plumevale.Game.Outcome;
 
 namespace Plumevale.Tests.Outcome;
 
@@ -115,5 +116,31 @@ public sealed class LevelReviewScenarios
         run.Game.AdvanceUntil(() => ropetouch.instance != before || run.Game.ActiveScene != "Level", 5, "the scene left");
         run.Game.Advance(1);
         Assert.Equal(503, run.Coins);
+    }
+
+    /// <summary>A key held through the retry is a finger left down: the new run waits for a press.</summary>
+    [Fact]
+    public void A_steering_key_held_through_a_retry_starts_nothing_until_it_is_pressed_again()
+    {
+        using var run = new FailScenariosKit(3);
+        run.StartRun();
+        run.FailAndOpenPanel();
+        var keys = run.Game.Loop.Input;
+        keys.SetKey(Key.Right, true);
+        run.Game.Frames(3);
+        var before = run.Hoop;
+        Assert.True(run.Game.Click("failretrybtn"));
+        run.Game.AdvanceUntil(() => ropetouch.instance != before, 3, "the level reloaded");
+        run.Game.Advance(1);
+        Assert.False(GameManager.gamestarted, "a key held from the old scene started the run");
+        Assert.False(ropetouch.shouldRopeMove);
+
+        keys.SetKey(Key.Right, false);
+        run.Game.Frames(1);
+        keys.SetKey(Key.Right, true);
+        run.Game.Frames(2);
+        Assert.True(GameManager.gamestarted, "pressed again, the key starts the run");
+        keys.SetKey(Key.Right, false);
+        run.Game.Frames(1);
     }
 }
