@@ -33,6 +33,7 @@ public sealed partial class ropetouch
         if (boostSlider != null) boostSlider.Value = 0;
         boostval = 0;
         nofailwhenboost = true;
+        boostWaiting = false;
         if (levelno == 1)
         {
             shouldRopeMove = true;

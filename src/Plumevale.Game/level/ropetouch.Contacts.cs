@@ -60,6 +60,7 @@ public sealed partial class ropetouch
                 RingMover.rm!.touch = false;
                 stoprope = true;
                 shouldRopeMove = false;
+                boostWaiting = true;
                 colorpanel!.SetActive(true);
                 ShowPrompt("Press boost button to boost the game with no fail!!");
                 break;

@@ -45,6 +45,15 @@ public sealed partial class ropetouch
     /// <summary>A hit's three seconds are running: the hoop is held, so nothing else may set the rope going.</summary>
     public bool recovering;
 
+    /// <summary>The tutorial's boost step waits for the boost button.</summary>
+    bool boostWaiting;
+
+    /// <summary>
+    /// Something other than a panel keeps the rope still and will set it going itself: a hit's hold,
+    /// or a tutorial step waiting for the player (slide left, slide right, press boost).
+    /// </summary>
+    public bool HoldsRope => recovering || touchtutorial is { ActiveSelf: true } || touchtutorial1 is { ActiveSelf: true } || boostWaiting;
+
     IEnumerator rr()
     {
         yield return ThreeSeconds;

@@ -108,8 +108,8 @@ public sealed partial class GameManager
         yield return PointTwo;
         // A fail during the count keeps the run failed: one fail sequence, the rope still.
         if (PlayOver) yield break;
-        // A hit's hold still running keeps the rope still; its end brings the rope back.
-        if (ropetouch.instance is not { recovering: true }) ropetouch.shouldRopeMove = true;
+        // A hit's hold, or a tutorial step waiting for the player, keeps the rope still; its own end brings the rope back.
+        if (ropetouch.instance is not { HoldsRope: true }) ropetouch.shouldRopeMove = true;
         ropetouch.isfail = false;
     }
 }

@@ -143,4 +143,30 @@ public sealed class LevelReviewScenarios
         keys.SetKey(Key.Right, false);
         run.Game.Frames(1);
     }
+
+    /// <summary>Level 1's tutorial stops the rope until the player does what it asks; a pause in between does not skip the step.</summary>
+    [Theory]
+    [InlineData("cube1", "touchtutorial")]
+    [InlineData("cube2", "touchtutorial1")]
+    [InlineData("boostcube", "boostBtn")]
+    public void A_pause_at_a_tutorial_step_leaves_the_rope_waiting_for_the_step(string cube, string control)
+    {
+        using var run = new FailScenariosKit(1);
+        run.StartRun();
+        run.Game.Advance(0.5);
+        run.Hoop.OnContact(run.Game.Find(cube).GetComponentInChildren<Collider>(includeInactive: true)!);
+        run.Game.Frames(2);
+        Assert.False(ropetouch.shouldRopeMove);
+        Assert.True(run.Game.Click("pausebtn"));
+        run.Game.Advance(0.5);
+        Assert.True(run.Game.Click("resumebtn"));
+        run.Game.Advance(2.5);
+        Assert.False(ropetouch.shouldRopeMove, "resume set the rope going past the tutorial's step");
+
+        // Going for the control slides the pointer sideways, which does the slide steps on its own way there.
+        run.Game.Click(control);
+        run.Game.Frames(2);
+        Assert.False(run.Shown(control));
+        Assert.True(ropetouch.shouldRopeMove, "the step done, the rope goes on");
+    }
 }
