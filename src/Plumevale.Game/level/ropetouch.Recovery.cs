@@ -52,7 +52,9 @@ public sealed partial class ropetouch
     /// Something other than a panel keeps the rope still and will set it going itself: a hit's hold,
     /// or a tutorial step waiting for the player (slide left, slide right, press boost).
     /// </summary>
-    public bool HoldsRope => recovering || touchtutorial is { ActiveSelf: true } || touchtutorial1 is { ActiveSelf: true } || boostWaiting;
+    public bool HoldsRope => recovering || TutorialWaits;
+
+    bool TutorialWaits => touchtutorial is { ActiveSelf: true } || touchtutorial1 is { ActiveSelf: true } || boostWaiting;
 
     IEnumerator rr()
     {
@@ -60,8 +62,8 @@ public sealed partial class ropetouch
         recovering = false;
         // A run that ended or failed during the three seconds keeps its rope still; under the pause
         // panel (at full speed once "+" is open), or while resume still counts, resume's countdown
-        // brings the rope back.
-        if (!stoprope && !iscomplete && !isfail && !GameManager.Paused && !GameManager.CountingIn) shouldRopeMove = true;
+        // brings the rope back; a tutorial step still waiting for the player keeps it.
+        if (!stoprope && !iscomplete && !isfail && !GameManager.Paused && !GameManager.CountingIn && !TutorialWaits) shouldRopeMove = true;
         failDangerPanel?.SetActive(false);
         if (ringindex >= 0 && ringindex < rings.Length) rings[ringindex].SetActive(true);
         if (RingMover.rm != null) RingMover.rm.touch = true;

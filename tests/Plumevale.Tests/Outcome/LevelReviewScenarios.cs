@@ -169,4 +169,22 @@ public sealed class LevelReviewScenarios
         Assert.False(run.Shown(control));
         Assert.True(ropetouch.shouldRopeMove, "the step done, the rope goes on");
     }
+
+    /// <summary>A hit while level 1 waits at its slide-left step: the hit's hold ends, the step still waits.</summary>
+    [Fact]
+    public void A_hit_at_a_tutorial_step_leaves_the_rope_waiting_for_the_step()
+    {
+        using var run = new FailScenariosKit(1);
+        run.StartRun();
+        run.Game.Advance(0.5);
+        run.Hoop.OnContact(run.Game.Find("cube1").GetComponentInChildren<Collider>(includeInactive: true)!);
+        run.Game.Frames(2);
+        Assert.True(run.Shown("touchtutorial"));
+        ropetouch.health = 1;
+        run.Touch();
+        Assert.Equal(0, ropetouch.health);
+        run.Game.Advance(3.5);
+        Assert.False(ropetouch.shouldRopeMove, "the hit's hold ended by setting the rope going past the step");
+        Assert.True(run.Shown("touchtutorial"));
+    }
 }
