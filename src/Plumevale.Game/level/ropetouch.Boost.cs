@@ -34,7 +34,8 @@ public sealed partial class ropetouch
         boostval = 0;
         nofailwhenboost = true;
         boostWaiting = false;
-        if (levelno == 1)
+        // The tutorial's boost step lets the rope go; past the end marker, or failed, nothing restarts it.
+        if (levelno == 1 && !iscomplete && !isfail)
         {
             shouldRopeMove = true;
             if (RingMover.rm != null) RingMover.rm.touch = true;

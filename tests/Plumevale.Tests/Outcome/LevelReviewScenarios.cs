@@ -187,4 +187,24 @@ public sealed class LevelReviewScenarios
         Assert.False(ropetouch.shouldRopeMove, "the hit's hold ended by setting the rope going past the step");
         Assert.True(run.Shown("touchtutorial"));
     }
+
+    /// <summary>Level 1's boost button lets the rope go for its tutorial step; pressed during the nest story, it must not.</summary>
+    [Fact]
+    public void The_boost_pressed_after_level_1s_end_marker_leaves_the_rope_still()
+    {
+        using var run = new FailScenariosKit(1);
+        run.StartRun();
+        run.Hoop.boostBtn!.SetActive(true); // a full meter
+        var marker = run.Game.Find("ReposCube").GetComponent<RePositionRope>()!.compCube!;
+        marker.SetActive(true);
+        marker.Transform.Position = run.Donut.Transform.Position;
+        run.Game.Frames(1);
+        Assert.True(ropetouch.iscomplete);
+        run.Game.Advance(0.5);
+        Assert.True(run.Game.Click("boostBtn"));
+        var rope = run.Rope;
+        run.Game.Advance(1);
+        Assert.False(ropetouch.shouldRopeMove);
+        Assert.Equal(rope, run.Rope);
+    }
 }
