@@ -207,4 +207,23 @@ public sealed class LevelReviewScenarios
         Assert.False(ropetouch.shouldRopeMove);
         Assert.Equal(rope, run.Rope);
     }
+
+    /// <summary>Level 1 flies a twig or a heart to its counter at each pick-up; once landed it goes, or the counter shows two icons.</summary>
+    [Theory]
+    [InlineData("Diamond", "stickmoveimg")]
+    [InlineData("HealthIncrease", "healthmoveimg")]
+    public void The_pick_up_that_flies_to_its_counter_goes_when_it_lands(string tag, string flyer)
+    {
+        using var run = new FailScenariosKit(1);
+        run.StartRun();
+        var found = new List<GameObject>();
+        run.Game.Loop.Objects.FindAllWithTag(tag, found);
+        var item = found.First(o => o.GetComponent<Collider>() != null);
+        item.SetActive(true);
+        run.Hoop.OnContact(item.GetComponent<Collider>()!);
+        run.Game.Frames(2);
+        Assert.True(run.Shown(flyer));
+        run.Game.Advance(1);
+        Assert.False(run.Shown(flyer), "the flying icon stayed beside the counter");
+    }
 }

@@ -236,7 +236,10 @@ public sealed class LevelHud
     static GameObject Flyer(Transform parent, string name, Picture picture, Vector2 from, Vector2 to)
     {
         var o = Icon(parent, name, picture, UiRect.At(0.5f, 0f, from.X, from.Y, 100, 100));
-        o.AddComponent(new Tween { Kind = TweenKind.Path, Path = [new(from.X, from.Y, 0), new(to.X * 0.5f, 400, 0), new(to.X, to.Y, 0)], Duration = 0.7f, AutoPlay = false });
+        var flight = new Tween { Kind = TweenKind.Path, Path = [new(from.X, from.Y, 0), new(to.X * 0.5f, 400, 0), new(to.X, to.Y, 0)], Duration = 0.7f, AutoPlay = false };
+        // Landed on its counter, it goes: left there it would double the counter's own icon.
+        flight.Completed += () => o.SetActive(false);
+        o.AddComponent(flight);
         return o;
     }
 }
