@@ -16,8 +16,8 @@ public sealed class KeyboardSteering : Component
     Button? button;
     bool holding;
     /// <summary>
-    /// The steering keys have been up since the control was last out of reach: like a finger, a
-    /// key held from before (through a panel, or from the scene before) presses nothing until pressed again.
+    /// The steering keys have been up since a panel last covered the control: like a finger, a key
+    /// held from before (through a panel, or from the scene before) presses nothing until pressed again.
     /// </summary>
     bool armed;
     Vector2 pointer;
@@ -26,8 +26,10 @@ public sealed class KeyboardSteering : Component
     {
         button ??= control?.GetComponent<Button>();
         int dir = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) ? 1 : 0) - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) ? 1 : 0);
+        // Held while a panel covers the control, a key is a finger left down under the panel. (A control
+        // only hidden for a moment, as through a hit's hold, takes the held key back when it returns.)
         if (dir == 0) armed = true;
-        else if (!holding && !PressWouldReach()) armed = false;
+        else if (!holding && Covered()) armed = false;
         if (dir != 0 && !holding && armed && PressWouldReach())
         {
             holding = true;

@@ -226,4 +226,24 @@ public sealed class LevelReviewScenarios
         run.Game.Advance(1);
         Assert.False(run.Shown(flyer), "the flying icon stayed beside the counter");
     }
+
+    /// <summary>A key pressed during a hit's hold, while the steering control is away, steers once the hold ends.</summary>
+    [Fact]
+    public void A_steering_key_pressed_during_a_hits_hold_steers_when_the_hold_ends()
+    {
+        using var run = new FailScenariosKit(3);
+        run.StartRun();
+        ropetouch.health = 2;
+        run.Touch();
+        run.Donut.Transform.Position = new System.Numerics.Vector3(50, 0, 0); // clear of the rope while it stands
+        var keys = run.Game.Loop.Input;
+        run.Game.Advance(0.5);
+        keys.SetKey(Key.Left, true);
+        run.Game.Advance(3);
+        float x = run.Donut.Transform.Position.X;
+        run.Game.Frames(20);
+        Assert.True(run.Donut.Transform.Position.X < x, $"the held key steers after the hold: shown {run.Shown("touchbtn")} touch {RingMover.rm!.touch} x {x} fail {ropetouch.isfail} health {ropetouch.health}");
+        keys.SetKey(Key.Left, false);
+        run.Game.Frames(1);
+    }
 }
