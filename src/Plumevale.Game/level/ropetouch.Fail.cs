@@ -358,7 +358,20 @@ public sealed partial class ropetouch : IRewardScreen
     }
 
     /// <summary>The 3-2-1 display after a survived hit; the rope itself restarts at 3 s.</summary>
-    public void countingGO() => StartCoroutine(CountAfterHit());
+    public void countingGO() => hitCount = StartCoroutine(CountAfterHit());
+
+    Sequence? hitCount;
+
+    /// <summary>Resume counts in with the same numbers: the hit's count gives way, so one count is on screen.</summary>
+    internal void StopHitCount()
+    {
+        if (hitCount is not { IsRunning: true }) return;
+        StopCoroutine(hitCount);
+        hitCount = null;
+        three?.SetActive(false);
+        two?.SetActive(false);
+        one?.SetActive(false);
+    }
 
     IEnumerator CountAfterHit()
     {

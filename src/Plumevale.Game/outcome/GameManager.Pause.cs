@@ -67,6 +67,7 @@ public sealed partial class GameManager
         StopCountdown();
         // A run that failed or ended under the pause panel has its own panels to come; nothing to count in.
         if (PlayOver) return;
+        ropetouch.instance?.StopHitCount();
         countingRun = StartCoroutine(counting());
         three?.SetActive(true);
     }

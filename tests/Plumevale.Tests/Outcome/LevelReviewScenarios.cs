@@ -246,4 +246,29 @@ public sealed class LevelReviewScenarios
         keys.SetKey(Key.Left, false);
         run.Game.Frames(1);
     }
+
+    /// <summary>The hit's 3-2-1 and resume's 3-2-1 use the same numbers: one count is on screen at a time.</summary>
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(1.5)]
+    public void After_a_hit_and_a_resume_one_count_is_on_screen_at_a_time(double pauseAt)
+    {
+        using var run = new FailScenariosKit(3);
+        run.StartRun();
+        ropetouch.health = 2;
+        run.Touch();
+        run.Donut.Transform.Position = new System.Numerics.Vector3(50, 0, 0);
+        run.Game.Advance(pauseAt);
+        Assert.True(run.Game.Click("pausebtn"));
+        Assert.True(run.Game.Click("resumebtn"));
+        var seen = new List<string>();
+        for (int frame = 0; frame < 200; frame++)
+        {
+            run.Game.Frames(1);
+            string shown = string.Join("", new[] { "three", "two", "one" }.Where(run.Shown));
+            Assert.True(shown.Length <= 5, $"two numbers at once: {shown}");
+            if (seen.Count == 0 || seen[^1] != shown) seen.Add(shown);
+        }
+        Assert.Equal(["three", "two", "one", ""], seen);
+    }
 }
