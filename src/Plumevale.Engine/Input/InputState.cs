@@ -92,15 +92,19 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        PointerPosition = virtualPointer ?? rawPointer;
-        virtualPointer = null;
+        bool realButton = false;
         for (int b = 0; b < Buttons; b++)
         {
             buttonDown[b] = buttonLatchedDown[b];
             buttonUp[b] = buttonLatchedUp[b];
             buttonHeld[b] = buttonRaw[b] || buttonDown[b];
             buttonLatchedDown[b] = buttonLatchedUp[b] = false;
+            realButton |= buttonHeld[b] || buttonUp[b];
         }
+        // While a real button is pressed or released the pointer is where the mouse is: a click
+        // made with a steering key held lands on what the player clicked, not on the key's pointer.
+        PointerPosition = realButton ? rawPointer : virtualPointer ?? rawPointer;
+        virtualPointer = null;
         for (int k = 0; k < KeyCount; k++)
         {
             keyDown[k] = keyLatchedDown[k];

@@ -15,6 +15,11 @@ public sealed class KeyboardSteering : Component
     public GameObject? control;
     Button? button;
     bool holding;
+    /// <summary>
+    /// The steering keys have been up since a panel last covered the control: like a finger, a key
+    /// held from before (through a panel, or from the scene before) presses nothing until pressed again.
+    /// </summary>
+    bool armed;
     Vector2 pointer;
 
     protected override void Update()
@@ -24,7 +29,11 @@ public sealed class KeyboardSteering : Component
         float dir = Input.SteerAxis;
         // Enter (a gamepad's A) holds the control still, as a resting finger does, where a press would reach it.
         bool rest = Input.GetKey(Key.Enter) && PressWouldReach();
-        if ((dir != 0 || rest) && !holding && PressWouldReach())
+        // Held while a panel covers the control, a key is a finger left down under the panel. (A control
+        // only hidden for a moment, as through a hit's hold, takes the held key back when it returns.)
+        if (dir == 0 && !rest) armed = true;
+        else if (!holding && Covered()) armed = false;
+        if ((dir != 0 || rest) && !holding && armed && PressWouldReach())
         {
             holding = true;
             pointer = new Vector2(Loop.Screen.Width / 2f, Loop.Screen.Height * 0.8f);
@@ -36,6 +45,7 @@ public sealed class KeyboardSteering : Component
             // A panel that opens over the control takes it from the keys, as it would from a finger
             // pressing there now; holding on, the keys would steer the hoop behind the panel.
             holding = false;
+            armed = dir == 0;
             button?.Release();
         }
         if (!holding) return;

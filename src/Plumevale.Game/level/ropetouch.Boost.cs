@@ -33,7 +33,9 @@ public sealed partial class ropetouch
         if (boostSlider != null) boostSlider.Value = 0;
         boostval = 0;
         nofailwhenboost = true;
-        if (levelno == 1)
+        boostWaiting = false;
+        // The tutorial's boost step lets the rope go; past the end marker, or failed, nothing restarts it.
+        if (levelno == 1 && !iscomplete && !isfail)
         {
             shouldRopeMove = true;
             if (RingMover.rm != null) RingMover.rm.touch = true;

@@ -60,6 +60,7 @@ public sealed partial class ropetouch
                 RingMover.rm!.touch = false;
                 stoprope = true;
                 shouldRopeMove = false;
+                boostWaiting = true;
                 colorpanel!.SetActive(true);
                 ShowPrompt("Press boost button to boost the game with no fail!!");
                 break;
@@ -217,6 +218,8 @@ public sealed partial class ropetouch
     /// <summary>Play freezes and the challenge-complete panel opens.</summary>
     void ChallengeMet()
     {
+        // Play ends on this panel; an endless run's coins are banked here, as its fail panel would.
+        if (GameManager.isendless) BankEndlessCoins();
         completeEndLess!.SetActive(true);
         Time.TimeScale = 0f;
         var hud = GameManager.instance!;

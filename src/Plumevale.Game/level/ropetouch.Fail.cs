@@ -70,15 +70,26 @@ public sealed partial class ropetouch : IRewardScreen
     /// <summary>The run's coins are banked before any animation, so leaving the panel early loses none.</summary>
     void EndlessFailPanel() => Guard(() =>
     {
-        Settings.SetInt(GameKeys.levelDiamonds, levelDiamonds);
+        BankEndlessCoins();
         faillevelstike?.SetActive(false);
-        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + levelDiamonds);
         StartCoroutine(diamondCountTextEndless());
         SetNumber(failTotalDiamond, totalDiamonds);
         doublecoinbtn?.SetActive(true);
         failDangerPanel?.SetActive(false);
         ANALYTICS.instance?.generalAnalytics("EndlessModeFailTime" + NumberText.Of(endLessTime));
     });
+
+    /// <summary>This run's coins are in the balance already.</summary>
+    bool coinsBanked;
+
+    /// <summary>An endless run's coins go into the balance once, whether the run ends by a fail or by the daily challenge.</summary>
+    void BankEndlessCoins()
+    {
+        if (coinsBanked) return;
+        coinsBanked = true;
+        Settings.SetInt(GameKeys.levelDiamonds, levelDiamonds);
+        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + levelDiamonds);
+    }
 
     void CampaignFailPanel() => Guard(() =>
     {
@@ -347,7 +358,20 @@ public sealed partial class ropetouch : IRewardScreen
     }
 
     /// <summary>The 3-2-1 display after a survived hit; the rope itself restarts at 3 s.</summary>
-    public void countingGO() => StartCoroutine(CountAfterHit());
+    public void countingGO() => hitCount = StartCoroutine(CountAfterHit());
+
+    Sequence? hitCount;
+
+    /// <summary>Resume counts in with the same numbers: the hit's count gives way, so one count is on screen.</summary>
+    internal void StopHitCount()
+    {
+        if (hitCount is not { IsRunning: true }) return;
+        StopCoroutine(hitCount);
+        hitCount = null;
+        three?.SetActive(false);
+        two?.SetActive(false);
+        one?.SetActive(false);
+    }
 
     IEnumerator CountAfterHit()
     {

@@ -26,6 +26,7 @@ public sealed partial class ropetouch
             shouldRopeMove = false;
             PauseTween(mainboost);
             Transform.Position = originalpos;
+            recovering = true;
             StartCoroutine(rr());
         });
         StartCoroutine(SaveAfterASecond());
@@ -41,12 +42,28 @@ public sealed partial class ropetouch
         });
     }
 
+    /// <summary>A hit's three seconds are running: the hoop is held, so nothing else may set the rope going.</summary>
+    public bool recovering;
+
+    /// <summary>The tutorial's boost step waits for the boost button.</summary>
+    bool boostWaiting;
+
+    /// <summary>
+    /// Something other than a panel keeps the rope still and will set it going itself: a hit's hold,
+    /// or a tutorial step waiting for the player (slide left, slide right, press boost).
+    /// </summary>
+    public bool HoldsRope => recovering || TutorialWaits;
+
+    bool TutorialWaits => touchtutorial is { ActiveSelf: true } || touchtutorial1 is { ActiveSelf: true } || boostWaiting;
+
     IEnumerator rr()
     {
         yield return ThreeSeconds;
+        recovering = false;
         // A run that ended or failed during the three seconds keeps its rope still; under the pause
-        // panel (at full speed once "+" is open) only resume's countdown brings the rope back.
-        if (!stoprope && !iscomplete && !isfail && !GameManager.Paused) shouldRopeMove = true;
+        // panel (at full speed once "+" is open), or while resume still counts, resume's countdown
+        // brings the rope back; a tutorial step still waiting for the player keeps it.
+        if (!stoprope && !iscomplete && !isfail && !GameManager.Paused && !GameManager.CountingIn && !TutorialWaits) shouldRopeMove = true;
         failDangerPanel?.SetActive(false);
         if (ringindex >= 0 && ringindex < rings.Length) rings[ringindex].SetActive(true);
         if (RingMover.rm != null) RingMover.rm.touch = true;

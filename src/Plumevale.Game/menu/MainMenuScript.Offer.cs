@@ -56,6 +56,9 @@ public sealed partial class MainMenuScript
         noAdWarning();
     }
 
+    /// <summary>The advert was closed before its end: the request goes, so no later advert pays it; the offer stays busy.</summary>
+    public void RewardForfeited() => coins1000Ad = false;
+
     /// <summary>One step of the count on screen: ten coins every 0.23 s, the coins flying in.</summary>
     public void getcoinsafterAd() => Guarded(() =>
     {

@@ -344,6 +344,19 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
 
     public void callInterstitial() => Ads_Manager.Instance?.ShowInterstitial();
 
+    /// <summary>
+    /// Back to the main panel alone: the daily reward panel opens over it, and its close goes back
+    /// to order (0, 0), so a dialog opened just before (or by the back key in the same frame) closes under it.
+    /// </summary>
+    internal void ShowMainPanelOnly() => Guarded(() =>
+    {
+        foreach (var panel in new[] { settingpanel, volumepanel, quitpanel, MOREGAMESPANEL, SHOPPANEL, COINPANEL, STIKEPANEL })
+            panel?.SetActive(false);
+        mainpanel?.SetActive(true);
+        shopcoin = false;
+        assigningOrder(0, 0);
+    });
+
     // Order and title.
 
     public void assigningOrder(int tempO, int tempSubO)

@@ -91,6 +91,7 @@ public sealed class Rewards : Component
     /// <summary>Opens the panel on the day being paid: its slot turns to reached.</summary>
     public void showDailyReward()
     {
+        mainMenuObj?.ShowMainPanelOnly();
         mainMenuObj?.changeTopImage(4);
         int i = Settings.GetInt(GameKeys.Day);
         if (i >= 0 && i < dailyrewardimg.Length) dailyrewardimg[i].SetActive(true);

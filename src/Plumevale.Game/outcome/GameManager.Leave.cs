@@ -36,6 +36,8 @@ public sealed partial class GameManager
     /// </summary>
     static void EndLevelPlay()
     {
+        // An advert watched to its end pays on its way in; leaving must not drop it.
+        RewardHandOff.PayEarnedNow();
         ropetouch.instance?.EndContacts();
         RingMover.rm?.StopAllCoroutines();
     }

@@ -67,6 +67,7 @@ public sealed partial class GameManager
         StopCountdown();
         // A run that failed or ended under the pause panel has its own panels to come; nothing to count in.
         if (PlayOver) return;
+        ropetouch.instance?.StopHitCount();
         countingRun = StartCoroutine(counting());
         three?.SetActive(true);
     }
@@ -75,6 +76,9 @@ public sealed partial class GameManager
 
     /// <summary>The pause panel holds the game: nothing but resume sets the rope going, nothing scores.</summary>
     public static bool Paused => instance is { pausepanel.ActiveSelf: true };
+
+    /// <summary>Resume's 3-2-1 is running.</summary>
+    public static bool CountingIn => instance is { countingRun.IsRunning: true };
 
     /// <summary>A pause during the countdown ends it; the next resume counts afresh.</summary>
     void StopCountdown()
@@ -105,7 +109,8 @@ public sealed partial class GameManager
         yield return PointTwo;
         // A fail during the count keeps the run failed: one fail sequence, the rope still.
         if (PlayOver) yield break;
-        ropetouch.shouldRopeMove = true;
+        // A hit's hold, or a tutorial step waiting for the player, keeps the rope still; its own end brings the rope back.
+        if (ropetouch.instance is not { HoldsRope: true }) ropetouch.shouldRopeMove = true;
         ropetouch.isfail = false;
     }
 }

@@ -250,8 +250,9 @@ public sealed class Ads_Manager : Component
 
     IEnumerator RewardAfterDelay()
     {
+        RewardHandOff.Earned();
         yield return RewardDelay;
-        RewardHandOff.GetReward();
+        RewardHandOff.PayEarned();
     }
 
     void Print(string text) => Log.Info(text);

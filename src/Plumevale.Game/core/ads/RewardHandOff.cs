@@ -24,7 +24,14 @@ public static class RewardHandOff
 {
     static readonly Component?[] screens = new Component?[Enum.GetValues<RewardScreen>().Length];
 
-    static RewardHandOff() => ClassWideState.Register(() => Array.Clear(screens));
+    /// <summary>Rewards earned (advert watched to its end) whose payout delay has not run yet.</summary>
+    static int earned;
+
+    static RewardHandOff() => ClassWideState.Register(() =>
+    {
+        Array.Clear(screens);
+        earned = 0;
+    });
 
     public static void Register(RewardScreen slot, Component screen)
     {
@@ -36,6 +43,30 @@ public static class RewardHandOff
     public static void GetReward_Failed() => Visit(static s => s.GetReward_Failed());
     /// <summary>A rewarded advert closed unwatched: no request may be left for a later advert, or leaving a screen, to pay.</summary>
     public static void RewardForfeited() => Visit(static s => s.RewardForfeited());
+
+    /// <summary>An advert was watched to its reward; the payout follows after the advert service's short delay.</summary>
+    public static void Earned() => earned++;
+
+    /// <summary>The delay is over: pays the reward unless a screen being left has already had it.</summary>
+    public static void PayEarned()
+    {
+        if (earned == 0) return;
+        earned--;
+        GetReward();
+    }
+
+    /// <summary>
+    /// A screen is being left: rewards already earned are paid now, while the screen that asked is
+    /// still there to be paid, instead of after the delay when it is gone.
+    /// </summary>
+    public static void PayEarnedNow()
+    {
+        while (earned > 0)
+        {
+            earned--;
+            GetReward();
+        }
+    }
 
     static void Visit(Action<IRewardScreen> call)
     {
