@@ -84,7 +84,9 @@ public sealed partial class Levelselection
         }
         coinmoveimg?.SetActive(false);
         isbtnpressedL = false;
-        if (!returnbool)
+        // Only coins still owed: the panel closed mid-count has credited them, and opening it
+        // again (which clears returnbool) must not credit them a second time.
+        if (!returnbool && watchvideobool)
         {
             Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
             watchvideobool = false;

@@ -193,6 +193,23 @@ public sealed class LevelselectionScenarios
         Assert.False(run.Levels.isbtnpressedL);
     }
 
+    [Fact]
+    public void Closing_the_coin_panel_during_the_count_and_opening_it_again_credits_the_coins_once()
+    {
+        using var run = new SelectionKit(stored: s => s.SetInt(GameKeys.Totalcoins, 40));
+        run.Click("modescoinbtn");
+        run.Click("get100coins");
+        run.Game.WatchAdToEnd();
+        run.Game.Advance(0.8);
+        run.Click("backfromcoins");
+        Assert.Equal(140, run.Coins);
+        run.Click("modescoinbtn"); // while the count of the coins just credited still runs
+        run.Game.Advance(3);
+        Assert.False(run.Levels.isbtnpressedL);
+        Assert.Equal(140, run.Coins);
+        Assert.Equal("140", run.Text("cointext"));
+    }
+
     [Theory]
     [InlineData(false, "NetText")]
     [InlineData(true, "Adtext")]
