@@ -49,6 +49,12 @@ public sealed partial class MainMenuScript
         getcoinsafterAd();
     }
 
+    /// <summary>
+    /// The advert was closed before its end: the request is dropped, so the next interstitial's
+    /// closing does not pay it. The offer stays busy for this visit, as after any unpaid advert.
+    /// </summary>
+    public void RewardForfeited() => coins1000Ad = false;
+
     public void GetReward_Failed()
     {
         if (!coins1000Ad) return;

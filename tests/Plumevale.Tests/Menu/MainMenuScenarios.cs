@@ -1,6 +1,7 @@
 using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Game.Menu;
+using Plumevale.Game.Platform;
 using Plumevale.Testing;
 
 namespace Plumevale.Tests.Menu;
@@ -115,6 +116,28 @@ public sealed class MainMenuScenarios : IDisposable
         game.AdvanceUntil(() => game.ActiveScene == "Selection", 1, "the selection scene");
         game.Advance(3);
         Assert.Equal(before + 100, Coins);
+    }
+
+    /// <summary>The offer's advert closed before its end, then the interstitial of the settings or quit panel watched.</summary>
+    [Theory]
+    [InlineData("settingsbtn")]
+    [InlineData("quitbtn")]
+    public void An_offer_advert_closed_early_is_not_paid_by_the_next_interstitial(string panel)
+    {
+        game.Advance(game.AdSettings.LoadDelaySeconds + 0.1);
+        int before = Coins;
+        Assert.True(game.Click("maincoinplus"));
+        Assert.True(game.Click("get100coins"));
+        game.CloseAdEarly();
+        game.Advance(1);
+        Assert.False(MenuKit.Menu.coins1000Ad);
+        Assert.True(game.Click("BACKCOINbtn"));
+        Assert.True(game.Click(panel));
+        game.WatchAdToEnd();
+        Assert.Equal(AdKind.Interstitial, game.Ads.Overlay!.Kind);
+        game.Advance(3);
+        Assert.Equal(before, Coins);
+        Assert.Equal(before.ToString(), game.TextOf("diamondTxt"));
     }
 
     [Fact]
