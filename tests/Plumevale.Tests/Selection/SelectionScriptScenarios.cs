@@ -176,6 +176,41 @@ public sealed class SelectionScriptScenarios
         Assert.True(run.Shown("BuyBtn"));
     }
 
+    /// <summary>
+    /// An advert closed early, then another watched for something else: the second pays only what
+    /// it was watched for ("bird" the hummingbird, "coins" the coin panel's 100 coins).
+    /// </summary>
+    [Theory]
+    [InlineData("bird")]
+    [InlineData("coins")]
+    public void An_advert_closed_early_leaves_nothing_for_the_next_advert_to_pay(string first)
+    {
+        using var run = OnBirds(s => s.SetInt(GameKeys.Totalcoins, 40));
+        if (first == "bird")
+        {
+            LeafTo(run, "NextStage", 1);
+            run.Click("BuyBtn");
+        }
+        else
+        {
+            run.Click("birdplusbtn");
+            run.Click("get100coins");
+        }
+        run.Game.CloseAdEarly();
+        run.Game.Advance(1);
+        if (first == "bird") LeafTo(run, "PreviousStage", 1);
+        else run.Click("backfromcoins");
+        run.Click("ContinueBtn");
+        LeafTo(run, "NextStage1", 1);
+        run.Click("BuyBtn1");
+        run.Game.WatchAdToEnd();
+        run.Game.Advance(3);
+        Assert.Equal(1, run.Setting(GameKeys.rings(1)));
+        Assert.Equal(0, run.Setting(GameKeys.birds(1)));
+        Assert.Equal(40, run.Coins);
+        Assert.False(run.Levels.coinsAd);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
