@@ -77,6 +77,12 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
     /// <summary>The back key closes whichever panel the order pair says is open.</summary>
     public void BackKey()
     {
+        // The small offer panel keeps no order of its own: the key is its "no", not the quit dialog over it.
+        if (textpanel100coinmain is { ActiveSelf: true })
+        {
+            NOOOcoinpanel();
+            return;
+        }
         switch (tempEscOrder, tempEscSubOrder)
         {
             case (0, 0): quit(); break;

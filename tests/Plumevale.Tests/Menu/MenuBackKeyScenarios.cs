@@ -18,6 +18,7 @@ public sealed class MenuBackKeyScenarios
     [InlineData("moregamesbtn", "-MOREGAMESPANEL +mainpanel", 0, 0, 0)]
     [InlineData("quitbtn quitmoregamesbtn", "-MOREGAMESPANEL -quitpanel +mainpanel", 0, 0, 0)]
     [InlineData("maincoinplus", "-COINPANEL +mainpanel", 0, 0, 0)]
+    [InlineData("freecoinsbtn", "-textpanel100coinmain -quitpanel +mainpanel", 0, 0, 0)]
     [InlineData("settingsbtn", "-settingpanel +mainpanel", 0, 0, 0)]
     [InlineData("settingsbtn VOLUME", "-volumepanel +settingpanel", 1, 0, 1)]
     [InlineData("shopbtn", "-SHOPPANEL +mainpanel", 0, 0, 0)]
