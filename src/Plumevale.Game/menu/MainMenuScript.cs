@@ -69,9 +69,14 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
         Ads_Manager.Instance?.ShowSmallBanner();
     }
 
+    /// <summary>The way to the selection scene has begun (Play, or the bird or hoop shop).</summary>
+    bool leaving;
+
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) BackKey();
+        // Once the menu is on its way out the key has nothing to close: a quit dialog (and its
+        // advert) opened now would come up over the loading screen and outlive it.
+        if (Input.GetKeyDown(Key.Escape) && !leaving) BackKey();
     }
 
     /// <summary>The back key closes whichever panel the order pair says is open.</summary>
@@ -132,13 +137,18 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
             playPanel?.SetActive(true);
             Settings.SetInt(GameKeys.joiningcoins, 1);
             formode = true;
+            leaving = true;
             StartCoroutine(SceneLoading.MainMenuLoadingText(() => SceneLoading.RBSelection(Scenes)));
         });
         Analytics("PlayBtn");
         Ads_Manager.Instance?.ShowSmallBanner();
     }
 
-    public void levelselection() => Guarded(() => StartCoroutine(SceneLoading.RBSelection(Scenes)));
+    public void levelselection() => Guarded(() =>
+    {
+        leaving = true;
+        StartCoroutine(SceneLoading.RBSelection(Scenes));
+    });
 
     public void buybirdcoinp()
     {

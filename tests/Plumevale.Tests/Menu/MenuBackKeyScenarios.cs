@@ -47,6 +47,27 @@ public sealed class MenuBackKeyScenarios
         if (title >= 0) Assert.Equal(title, menu.TitleIndex);
     }
 
+    /// <summary>Once Play or a shop button has started the way to the selection scene, the key opens nothing.</summary>
+    [Theory]
+    [InlineData("playbtn")]
+    [InlineData("shopbtn buybirdbtn")]
+    [InlineData("shopbtn buyringbtn")]
+    public void The_back_key_does_nothing_while_the_menu_leaves_for_the_selection_scene(string buttons)
+    {
+        using var game = MenuKit.FreshMenu();
+        game.Advance(game.AdSettings.LoadDelaySeconds + 0.1); // an interstitial is loaded
+        foreach (var button in buttons.Split(' ')) Assert.True(game.Click(button), button);
+        game.Advance(0.2);
+        var menu = MenuKit.Menu;
+        var before = (menu.tempEscOrder, menu.tempEscSubOrder, game.IsShown("mainpanel"), game.IsShown("SHOPPANEL"));
+        game.PressKey(Key.Escape);
+        Assert.False(game.IsShown("quitpanel"));
+        Assert.Equal(before, (menu.tempEscOrder, menu.tempEscSubOrder, game.IsShown("mainpanel"), game.IsShown("SHOPPANEL")));
+        game.Advance(0.5);
+        Assert.False(game.Ads.Overlay is { IsOpen: true }, "no quit dialog's advert");
+        game.AdvanceUntil(() => game.ActiveScene == "Selection", 3, "the selection scene");
+    }
+
     [Fact]
     public void Escape_twice_on_the_main_panel_opens_and_closes_the_quit_dialog_and_the_game_goes_on()
     {
