@@ -130,6 +130,8 @@ public sealed partial class Levelselection : Component
     IEnumerator checkRewardConditionselection()
     {
         yield return NextFrame;
+        // The back key in that frame has already gone back to the modes: the notice belongs to the bird panel.
+        if (BirdSelPanel is not { ActiveSelf: true }) yield break;
         Guard(() =>
         {
             bool diamonds = Settings.GetInt(GameKeys.Challange) == 1, cherries = Settings.GetInt(GameKeys.ChallangeC) == 1;

@@ -148,6 +148,27 @@ public sealed class LevelselectionScenarios
         Assert.Equal(1, run.Title());
     }
 
+    /// <summary>Escape in the frame the notice is due: back on the mode panel, no notice comes up over it.</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void Escape_right_after_endless_leaves_no_challenge_notice_over_the_mode_panel(int diamonds, int day)
+    {
+        using var run = new SelectionKit(stored: s =>
+        {
+            s.SetInt(GameKeys.Challange, diamonds);
+            s.SetInt(GameKeys.ChallangeDay, day);
+        });
+        Assert.True(run.Game.Click("endlessbtn"));
+        run.Escape();
+        run.Game.Frames(3);
+        Assert.True(run.Shown("MODESPANEL"));
+        Assert.False(run.Shown("BirdSelPanel"));
+        Assert.False(run.Shown("dailyRewardP"));
+        Assert.False(run.Shown("NoChallangePanel"));
+        Assert.Equal(1, run.Levels.tempEscLevel);
+    }
+
     [Fact]
     public void The_coin_advert_is_counted_up_in_ten_steps_and_credited_once_at_the_end()
     {
