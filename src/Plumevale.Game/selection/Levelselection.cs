@@ -251,6 +251,8 @@ public sealed partial class Levelselection : Component
         ShowFirstBird();
         NoChallangePanel!.SetActive(false);
         dailyRewardP!.SetActive(false);
+        // The endless mark goes with the endless choice, or the campaign's birds would carry it.
+        selectbtn?.SetActive(false);
     });
 
     /// <summary>

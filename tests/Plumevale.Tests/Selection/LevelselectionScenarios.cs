@@ -148,6 +148,26 @@ public sealed class LevelselectionScenarios
         Assert.Equal(1, run.Title());
     }
 
+    /// <summary>Endless chosen, then back to the modes (by its back button or Escape) and the campaign: no endless badge on its birds.</summary>
+    [Theory]
+    [InlineData("birdbackbtn")]
+    [InlineData("Escape")]
+    public void The_campaign_after_going_back_from_endless_shows_no_endless_badge(string back)
+    {
+        using var run = new SelectionKit();
+        run.Click("endlessbtn");
+        run.Game.Frames(1);
+        Assert.True(run.Shown("selectbtn"));
+        run.Click(run.Shown("dailyRewardP") ? "practiceplay" : "practicebtn");
+        if (back == "Escape") run.Escape();
+        else run.Click(back);
+        Assert.True(run.Shown("MODESPANEL"));
+        run.Click("campaignbtn");
+        Assert.True(run.Shown("birdselectionpanel"));
+        Assert.False(run.Shown("selectbtn"));
+        Assert.False(GameManager.isendless);
+    }
+
     /// <summary>Escape in the frame the notice is due: back on the mode panel, no notice comes up over it.</summary>
     [Theory]
     [InlineData(1, 1)]
