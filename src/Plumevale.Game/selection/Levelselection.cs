@@ -291,6 +291,12 @@ public sealed partial class Levelselection : Component
             return;
         }
         if (isLoadingLevel) return;
+        // The stick panel has no depth of its own: the key closes it, not the level panel beneath.
+        if (stickspanel is { ActiveSelf: true })
+        {
+            backfromstikes();
+            return;
+        }
         var shop = SelectionScript.instance;
         switch (tempEscLevel)
         {

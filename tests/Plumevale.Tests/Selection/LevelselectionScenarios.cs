@@ -294,6 +294,22 @@ public sealed class LevelselectionScenarios
     }
 
     [Fact]
+    public void Escape_over_the_stick_panel_closes_it_and_keeps_the_level_panel_beneath()
+    {
+        using var run = new SelectionKit();
+        run.ToLevelPanel();
+        run.Click("levelsstikes");
+        Assert.True(run.Shown("stickspanel"));
+        run.Escape();
+        Assert.False(run.Shown("stickspanel"));
+        Assert.True(run.Shown("levelselectionpanel"));
+        Assert.Equal(4, run.Levels.tempEscLevel);
+        run.Escape();
+        Assert.False(run.Shown("levelselectionpanel"));
+        Assert.True(run.Shown("ringselectionpanel"));
+    }
+
+    [Fact]
     public void Escape_over_the_coin_panel_closes_it_and_keeps_the_panel_beneath()
     {
         using var run = new SelectionKit();
