@@ -1,6 +1,7 @@
 using System.Collections;
 using Plumevale.Engine;
 using Plumevale.Game.Core;
+using Plumevale.Game.Menu;
 
 namespace Plumevale.Game.Selection;
 
@@ -122,7 +123,9 @@ public sealed partial class Levelselection
     {
         coinpanel!.SetActive(false);
         iscoin = false;
-        if (tempEscLevel == 2)
+        // Depth 2 is the bird panel, except in the hoop shop, where it is the hoops: going back
+        // to the birds there means leaving for the menu, which the key over the coins must not do.
+        if (tempEscLevel == 2 && !MainMenuScript.forringselection)
         {
             tempEscLevel = 3;
             // Back on the birds: a later coin panel from the hoops must not restore the birds' title.

@@ -294,6 +294,23 @@ public sealed class LevelselectionScenarios
     }
 
     [Fact]
+    public void In_the_hoop_shop_Escape_over_the_coin_panel_closes_it_and_a_second_Escape_leads_to_the_menu()
+    {
+        using var run = new SelectionKit(SelectionKit.Entry.HoopShop);
+        run.Click("coinringplusbtn");
+        Assert.True(run.Shown("coinpanel"));
+        run.Escape();
+        run.Game.Frames(3);
+        Assert.Equal("Selection", run.Game.ActiveScene);
+        Assert.False(run.Shown("coinpanel"));
+        Assert.True(run.Shown("ringselectionpanel"));
+        Assert.Equal(2, run.Title());
+        run.Escape();
+        run.Game.Frames(3);
+        Assert.Equal("MainMenu", run.Game.ActiveScene);
+    }
+
+    [Fact]
     public void Escape_over_the_stick_panel_closes_it_and_keeps_the_level_panel_beneath()
     {
         using var run = new SelectionKit();
