@@ -249,6 +249,19 @@ public sealed class SelectionScriptScenarios
         Assert.Equal("", run.Text(text));
     }
 
+    /// <summary>The shop is for buying: its first item, already owned, offers no way on to play.</summary>
+    [Theory]
+    [InlineData(SelectionKit.Entry.BirdShop, "ContinueBtn")]
+    [InlineData(SelectionKit.Entry.HoopShop, "ContinueBtn1")]
+    internal void A_shop_opens_on_its_first_item_without_a_continue_button(SelectionKit.Entry entry, string button)
+    {
+        using var run = new SelectionKit(entry);
+        run.Game.Frames(2);
+        Assert.False(run.Shown(button));
+        Assert.False(run.Game.Click(button));
+        Assert.False(run.Shown("levelselectionpanel"));
+    }
+
     [Fact]
     public void In_the_bird_shop_an_owned_bird_shows_no_select_button_and_back_leads_to_the_menu()
     {
