@@ -192,6 +192,44 @@ public sealed class MainMenuScenarios : IDisposable
         Assert.Equal(0, game.Loop.Time.VSyncCount);
     }
 
+    /// <summary>The title ribbon is drawn over every panel: no text of the panel open under it may lie beneath it.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("spinbtn")]
+    [InlineData("shopbtn")]
+    [InlineData("shopbtn shopstickbtn")]
+    [InlineData("shopbtn shopcoinbtn")]
+    [InlineData("maincoinplus")]
+    [InlineData("settingsbtn")]
+    [InlineData("settingsbtn VOLUME")]
+    [InlineData("quitbtn")]
+    [InlineData("moregamesbtn")]
+    public void No_text_of_the_open_panel_lies_under_the_title(string buttons)
+    {
+        game.AdSettings.InterstitialFill = false;
+        foreach (var button in buttons.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Assert.True(game.Click(button), button);
+        game.Advance(1); // the title's punch is over
+        var title = game.Find("topTextImage");
+        var t = title.GetComponent<UiRect>()!.ScaledRect;
+        var texts = new List<Text>();
+        game.Find("Canvas").GetComponentsInChildren(texts, includeInactive: false);
+        var under = texts
+            .Where(text => text.Content != "" && !Within(text.GameObject.Transform, title.Transform))
+            .Where(text =>
+            {
+                var r = text.GameObject.GetComponent<UiRect>()!.ScaledRect;
+                return r.X < t.X + t.Width && t.X < r.X + r.Width && r.Y < t.Y + t.Height && t.Y < r.Y + r.Height;
+            })
+            .Select(text => $"{text.GameObject.Name} \"{text.Content}\"");
+        Assert.Empty(under);
+    }
+
+    static bool Within(Transform? t, Transform ancestor)
+    {
+        for (; t != null; t = t.Parent) if (t == ancestor) return true;
+        return false;
+    }
+
     [Fact]
     public void The_wheel_control_opens_the_wheel_and_sets_order_3()
     {
