@@ -46,6 +46,7 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
             if (!isGameStart)
             {
                 isGameStart = true;
+                dailyCheckPending = true;
                 StartCoroutine(checkRewardCondition());
             }
             totalcoins = Coins;
@@ -71,12 +72,15 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
 
     /// <summary>The way to the selection scene has begun (Play, or the bird or hoop shop).</summary>
     bool leaving;
+    /// <summary>The day's check has not run yet; its panel may still open over whatever the key opened.</summary>
+    bool dailyCheckPending;
 
     protected override void Update()
     {
         // Once the menu is on its way out the key has nothing to close: a quit dialog (and its
-        // advert) opened now would come up over the loading screen and outlive it.
-        if (Input.GetKeyDown(Key.Escape) && !leaving) BackKey();
+        // advert) opened now would come up over the loading screen and outlive it. Nor before the
+        // first check of the day, whose panel would open over the quit dialog and leave it behind.
+        if (Input.GetKeyDown(Key.Escape) && !leaving && !dailyCheckPending) BackKey();
     }
 
     /// <summary>The back key closes whichever panel the order pair says is open.</summary>
@@ -118,6 +122,7 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
     public IEnumerator checkRewardCondition()
     {
         yield return Rewards.CheckDelay;
+        dailyCheckPending = false;
         var rewards = Rewards.singleton;
         if (rewards == null) yield break;
         bool read = Settings.GetInt(GameKeys.GameJoin) == 1 ? rewards.dailyRewardd() : rewards.joiningReward();

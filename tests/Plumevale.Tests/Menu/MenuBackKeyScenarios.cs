@@ -68,6 +68,22 @@ public sealed class MenuBackKeyScenarios
         game.AdvanceUntil(() => game.ActiveScene == "Selection", 3, "the selection scene");
     }
 
+    /// <summary>Escape in the first frames of a launch, before the day's check has opened its panel.</summary>
+    [Fact]
+    public void The_back_key_before_the_daily_check_leaves_no_quit_dialog_under_the_reward_panel()
+    {
+        using var game = new GameDriver(new DriverOptions { StartScene = "MainMenu" });
+        game.AdSettings.InterstitialFill = false;
+        game.Frames(2);
+        game.PressKey(Key.Escape);
+        game.Advance(0.3);
+        Assert.True(game.IsShown("dailyRewardPanel"));
+        game.PressKey(Key.Escape);
+        Assert.False(game.IsShown("dailyRewardPanel"));
+        Assert.False(game.IsShown("quitpanel"));
+        Assert.Equal((0, 0), (MenuKit.Menu.tempEscOrder, MenuKit.Menu.tempEscSubOrder));
+    }
+
     [Fact]
     public void Escape_twice_on_the_main_panel_opens_and_closes_the_quit_dialog_and_the_game_goes_on()
     {
