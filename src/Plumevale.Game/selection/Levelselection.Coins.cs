@@ -49,6 +49,14 @@ public sealed partial class Levelselection
     internal void CoinsAdRewarded() => Guard(() =>
     {
         watchvideobool = true;
+        // The payout comes a moment after the advert closes. With the coin panel already closed
+        // nothing credits them later but the end of the count, and leaving the scene first lost them.
+        if (!iscoin)
+        {
+            Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
+            watchvideobool = false;
+            returnbool = true;
+        }
         getcoinsafterAd();
     });
 

@@ -1,4 +1,6 @@
 using Plumevale.Game.Core;
+using Plumevale.Testing;
+using Plumevale.Game.Menu;
 using Plumevale.Game.Outcome;
 using Plumevale.Game.Scenes.Selection;
 using Plumevale.Game.Selection;
@@ -232,6 +234,26 @@ public sealed class LevelselectionScenarios
         run.Game.Advance(3);
         Assert.Equal(140, run.Coins);
         Assert.False(run.Levels.isbtnpressedL);
+    }
+
+    /// <summary>The advert pays a moment after it closes: a player who has closed the coin panel by then and left keeps the coins.</summary>
+    [Fact]
+    public void Coins_paid_after_the_coin_panel_closed_are_kept_when_the_player_leaves_at_once()
+    {
+        using var run = new SelectionKit(stored: s => s.SetInt(GameKeys.Totalcoins, 40));
+        run.Click("modescoinbtn");
+        run.Click("get100coins");
+        run.Game.AdvanceUntil(() => run.Game.Ads.Overlay is { IsOpen: true }, 10, "the advert");
+        run.Game.Advance(run.Game.AdSettings.RewardedSeconds + GameDriver.FrameSeconds);
+        Assert.True(run.Game.Click("AdCloseButton")); // watched to its end; the payout is on its way
+        run.Click("backfromcoins");
+        Assert.Equal(40, run.Coins);
+        run.Game.Advance(0.3);
+        Assert.Equal(140, run.Coins);
+        run.Click("MODEBACK");
+        run.Game.AdvanceUntil(() => run.Game.ActiveScene == "MainMenu", 3, "the menu");
+        run.Game.Advance(3);
+        Assert.Equal(140 + MainMenuScript.JoiningCoins, run.Coins);
     }
 
     [Fact]
