@@ -49,15 +49,18 @@ public sealed partial class MainMenuScript
         getcoinsafterAd();
     }
 
+    /// <summary>
+    /// The advert was closed before its end: the request is dropped, so the next interstitial's
+    /// closing does not pay it. The offer stays busy for this visit, as after any unpaid advert.
+    /// </summary>
+    public void RewardForfeited() => coins1000Ad = false;
+
     public void GetReward_Failed()
     {
         if (!coins1000Ad) return;
         coins1000Ad = false;
         noAdWarning();
     }
-
-    /// <summary>The advert was closed before its end: the request goes, so no later advert pays it; the offer stays busy.</summary>
-    public void RewardForfeited() => coins1000Ad = false;
 
     /// <summary>One step of the count on screen: ten coins every 0.23 s, the coins flying in.</summary>
     public void getcoinsafterAd() => Guarded(() =>

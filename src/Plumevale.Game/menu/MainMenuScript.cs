@@ -46,6 +46,7 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
             if (!isGameStart)
             {
                 isGameStart = true;
+                dailyCheckPending = true;
                 StartCoroutine(checkRewardCondition());
             }
             totalcoins = Coins;
@@ -69,14 +70,28 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
         Ads_Manager.Instance?.ShowSmallBanner();
     }
 
+    /// <summary>The way to the selection scene has begun (Play, or the bird or hoop shop).</summary>
+    bool leaving;
+    /// <summary>The day's check has not run yet; its panel may still open over whatever the key opened.</summary>
+    bool dailyCheckPending;
+
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) BackKey();
+        // Once the menu is on its way out the key has nothing to close: a quit dialog (and its
+        // advert) opened now would come up over the loading screen and outlive it. Nor before the
+        // first check of the day, whose panel would open over the quit dialog and leave it behind.
+        if (Input.GetKeyDown(Key.Escape) && !leaving && !dailyCheckPending) BackKey();
     }
 
     /// <summary>The back key closes whichever panel the order pair says is open.</summary>
     public void BackKey()
     {
+        // The small offer panel keeps no order of its own: the key is its "no", not the quit dialog over it.
+        if (textpanel100coinmain is { ActiveSelf: true })
+        {
+            NOOOcoinpanel();
+            return;
+        }
         switch (tempEscOrder, tempEscSubOrder)
         {
             case (0, 0): quit(); break;
@@ -107,6 +122,7 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
     public IEnumerator checkRewardCondition()
     {
         yield return Rewards.CheckDelay;
+        dailyCheckPending = false;
         var rewards = Rewards.singleton;
         if (rewards == null) yield break;
         bool read = Settings.GetInt(GameKeys.GameJoin) == 1 ? rewards.dailyRewardd() : rewards.joiningReward();
@@ -126,13 +142,18 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
             playPanel?.SetActive(true);
             Settings.SetInt(GameKeys.joiningcoins, 1);
             formode = true;
+            leaving = true;
             StartCoroutine(SceneLoading.MainMenuLoadingText(() => SceneLoading.RBSelection(Scenes)));
         });
         Analytics("PlayBtn");
         Ads_Manager.Instance?.ShowSmallBanner();
     }
 
-    public void levelselection() => Guarded(() => StartCoroutine(SceneLoading.RBSelection(Scenes)));
+    public void levelselection() => Guarded(() =>
+    {
+        leaving = true;
+        StartCoroutine(SceneLoading.RBSelection(Scenes));
+    });
 
     public void buybirdcoinp()
     {

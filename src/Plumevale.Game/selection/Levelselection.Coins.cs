@@ -1,6 +1,7 @@
 using System.Collections;
 using Plumevale.Engine;
 using Plumevale.Game.Core;
+using Plumevale.Game.Menu;
 
 namespace Plumevale.Game.Selection;
 
@@ -48,6 +49,14 @@ public sealed partial class Levelselection
     internal void CoinsAdRewarded() => Guard(() =>
     {
         watchvideobool = true;
+        // The payout comes a moment after the advert closes. With the coin panel already closed
+        // nothing credits them later but the end of the count, and leaving the scene first lost them.
+        if (!iscoin)
+        {
+            Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
+            watchvideobool = false;
+            returnbool = true;
+        }
         getcoinsafterAd();
     });
 
@@ -84,7 +93,9 @@ public sealed partial class Levelselection
         }
         coinmoveimg?.SetActive(false);
         isbtnpressedL = false;
-        if (!returnbool)
+        // Only coins still owed: the panel closed mid-count has credited them, and opening it
+        // again (which clears returnbool) must not credit them a second time.
+        if (!returnbool && watchvideobool)
         {
             Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
             watchvideobool = false;
@@ -120,7 +131,9 @@ public sealed partial class Levelselection
     {
         coinpanel!.SetActive(false);
         iscoin = false;
-        if (tempEscLevel == 2)
+        // Depth 2 is the bird panel, except in the hoop shop, where it is the hoops: going back
+        // to the birds there means leaving for the menu, which the key over the coins must not do.
+        if (tempEscLevel == 2 && !MainMenuScript.forringselection)
         {
             tempEscLevel = 3;
             // Back on the birds: a later coin panel from the hoops must not restore the birds' title.

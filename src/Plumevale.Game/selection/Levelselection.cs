@@ -130,6 +130,8 @@ public sealed partial class Levelselection : Component
     IEnumerator checkRewardConditionselection()
     {
         yield return NextFrame;
+        // The back key in that frame has already gone back to the modes: the notice belongs to the bird panel.
+        if (BirdSelPanel is not { ActiveSelf: true }) yield break;
         Guard(() =>
         {
             bool diamonds = Settings.GetInt(GameKeys.Challange) == 1, cherries = Settings.GetInt(GameKeys.ChallangeC) == 1;
@@ -249,6 +251,8 @@ public sealed partial class Levelselection : Component
         ShowFirstBird();
         NoChallangePanel!.SetActive(false);
         dailyRewardP!.SetActive(false);
+        // The endless mark goes with the endless choice, or the campaign's birds would carry it.
+        selectbtn?.SetActive(false);
     });
 
     /// <summary>
@@ -287,6 +291,12 @@ public sealed partial class Levelselection : Component
             return;
         }
         if (isLoadingLevel) return;
+        // The stick panel has no depth of its own: the key closes it, not the level panel beneath.
+        if (stickspanel is { ActiveSelf: true })
+        {
+            backfromstikes();
+            return;
+        }
         var shop = SelectionScript.instance;
         switch (tempEscLevel)
         {

@@ -215,6 +215,16 @@ public sealed partial class SelectionScript
         else if (Selection is { coinsAd: true } s) { s.coinsAd = false; s.CoinsAdRewarded(); }
     }
 
+    /// <summary>
+    /// The advert was closed before its end: every request of this screen is dropped, or the next
+    /// advert watched (for a hoop, say) would pay the bird asked for first.
+    /// </summary>
+    public void RewardForfeited()
+    {
+        bird2Ad = bird4Ad = ringAd = false;
+        if (Selection is { } s) s.coinsAd = false;
+    }
+
     public void GetReward_Failed()
     {
         if (bird2Ad) { bird2Ad = false; noAdWarning(); }

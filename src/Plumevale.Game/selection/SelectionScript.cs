@@ -82,6 +82,8 @@ public sealed partial class SelectionScript : Component, IRewardScreen
             BirdSelPanel!.SetActive(true);
             bselect!.SetActive(false);
             Selection!.changeTopImage(1);
+            // The panel takes the shop's form for the first bird: owned, and no way on to play.
+            birdlockcheck();
         });
         Guard(() =>
         {
@@ -90,6 +92,7 @@ public sealed partial class SelectionScript : Component, IRewardScreen
             select();
             rselect!.SetActive(false);
             Selection!.changeTopImage(2);
+            ringlockcheck();
         });
         Ads_Manager.Instance?.ShowSmallBanner();
     }

@@ -1,6 +1,7 @@
 using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Game.Menu;
+using Plumevale.Game.Platform;
 using Plumevale.Testing;
 
 namespace Plumevale.Tests.Menu;
@@ -117,6 +118,28 @@ public sealed class MainMenuScenarios : IDisposable
         Assert.Equal(before + 100, Coins);
     }
 
+    /// <summary>The offer's advert closed before its end, then the interstitial of the settings or quit panel watched.</summary>
+    [Theory]
+    [InlineData("settingsbtn")]
+    [InlineData("quitbtn")]
+    public void An_offer_advert_closed_early_is_not_paid_by_the_next_interstitial(string panel)
+    {
+        game.Advance(game.AdSettings.LoadDelaySeconds + 0.1);
+        int before = Coins;
+        Assert.True(game.Click("maincoinplus"));
+        Assert.True(game.Click("get100coins"));
+        game.CloseAdEarly();
+        game.Advance(1);
+        Assert.False(MenuKit.Menu.coins1000Ad);
+        Assert.True(game.Click("BACKCOINbtn"));
+        Assert.True(game.Click(panel));
+        game.WatchAdToEnd();
+        Assert.Equal(AdKind.Interstitial, game.Ads.Overlay!.Kind);
+        game.Advance(3);
+        Assert.Equal(before, Coins);
+        Assert.Equal(before.ToString(), game.TextOf("diamondTxt"));
+    }
+
     [Fact]
     public void Offline_the_offer_shows_the_warning_for_3_s_and_pays_nothing()
     {
@@ -167,6 +190,44 @@ public sealed class MainMenuScenarios : IDisposable
     {
         Assert.Equal(60, game.Loop.Time.TargetFrameRate);
         Assert.Equal(0, game.Loop.Time.VSyncCount);
+    }
+
+    /// <summary>The title ribbon is drawn over every panel: no text of the panel open under it may lie beneath it.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("spinbtn")]
+    [InlineData("shopbtn")]
+    [InlineData("shopbtn shopstickbtn")]
+    [InlineData("shopbtn shopcoinbtn")]
+    [InlineData("maincoinplus")]
+    [InlineData("settingsbtn")]
+    [InlineData("settingsbtn VOLUME")]
+    [InlineData("quitbtn")]
+    [InlineData("moregamesbtn")]
+    public void No_text_of_the_open_panel_lies_under_the_title(string buttons)
+    {
+        game.AdSettings.InterstitialFill = false;
+        foreach (var button in buttons.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Assert.True(game.Click(button), button);
+        game.Advance(1); // the title's punch is over
+        var title = game.Find("topTextImage");
+        var t = title.GetComponent<UiRect>()!.ScaledRect;
+        var texts = new List<Text>();
+        game.Find("Canvas").GetComponentsInChildren(texts, includeInactive: false);
+        var under = texts
+            .Where(text => text.Content != "" && !Within(text.GameObject.Transform, title.Transform))
+            .Where(text =>
+            {
+                var r = text.GameObject.GetComponent<UiRect>()!.ScaledRect;
+                return r.X < t.X + t.Width && t.X < r.X + r.Width && r.Y < t.Y + t.Height && t.Y < r.Y + r.Height;
+            })
+            .Select(text => $"{text.GameObject.Name} \"{text.Content}\"");
+        Assert.Empty(under);
+    }
+
+    static bool Within(Transform? t, Transform ancestor)
+    {
+        for (; t != null; t = t.Parent) if (t == ancestor) return true;
+        return false;
     }
 
     [Fact]

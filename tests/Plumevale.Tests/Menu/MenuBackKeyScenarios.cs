@@ -18,6 +18,7 @@ public sealed class MenuBackKeyScenarios
     [InlineData("moregamesbtn", "-MOREGAMESPANEL +mainpanel", 0, 0, 0)]
     [InlineData("quitbtn quitmoregamesbtn", "-MOREGAMESPANEL -quitpanel +mainpanel", 0, 0, 0)]
     [InlineData("maincoinplus", "-COINPANEL +mainpanel", 0, 0, 0)]
+    [InlineData("freecoinsbtn", "-textpanel100coinmain -quitpanel +mainpanel", 0, 0, 0)]
     [InlineData("settingsbtn", "-settingpanel +mainpanel", 0, 0, 0)]
     [InlineData("settingsbtn VOLUME", "-volumepanel +settingpanel", 1, 0, 1)]
     [InlineData("shopbtn", "-SHOPPANEL +mainpanel", 0, 0, 0)]
@@ -44,6 +45,43 @@ public sealed class MenuBackKeyScenarios
         var menu = MenuKit.Menu;
         if (order >= 0) Assert.Equal((order, subOrder), (menu.tempEscOrder, menu.tempEscSubOrder));
         if (title >= 0) Assert.Equal(title, menu.TitleIndex);
+    }
+
+    /// <summary>Once Play or a shop button has started the way to the selection scene, the key opens nothing.</summary>
+    [Theory]
+    [InlineData("playbtn")]
+    [InlineData("shopbtn buybirdbtn")]
+    [InlineData("shopbtn buyringbtn")]
+    public void The_back_key_does_nothing_while_the_menu_leaves_for_the_selection_scene(string buttons)
+    {
+        using var game = MenuKit.FreshMenu();
+        game.Advance(game.AdSettings.LoadDelaySeconds + 0.1); // an interstitial is loaded
+        foreach (var button in buttons.Split(' ')) Assert.True(game.Click(button), button);
+        game.Advance(0.2);
+        var menu = MenuKit.Menu;
+        var before = (menu.tempEscOrder, menu.tempEscSubOrder, game.IsShown("mainpanel"), game.IsShown("SHOPPANEL"));
+        game.PressKey(Key.Escape);
+        Assert.False(game.IsShown("quitpanel"));
+        Assert.Equal(before, (menu.tempEscOrder, menu.tempEscSubOrder, game.IsShown("mainpanel"), game.IsShown("SHOPPANEL")));
+        game.Advance(0.5);
+        Assert.False(game.Ads.Overlay is { IsOpen: true }, "no quit dialog's advert");
+        game.AdvanceUntil(() => game.ActiveScene == "Selection", 3, "the selection scene");
+    }
+
+    /// <summary>Escape in the first frames of a launch, before the day's check has opened its panel.</summary>
+    [Fact]
+    public void The_back_key_before_the_daily_check_leaves_no_quit_dialog_under_the_reward_panel()
+    {
+        using var game = new GameDriver(new DriverOptions { StartScene = "MainMenu" });
+        game.AdSettings.InterstitialFill = false;
+        game.Frames(2);
+        game.PressKey(Key.Escape);
+        game.Advance(0.3);
+        Assert.True(game.IsShown("dailyRewardPanel"));
+        game.PressKey(Key.Escape);
+        Assert.False(game.IsShown("dailyRewardPanel"));
+        Assert.False(game.IsShown("quitpanel"));
+        Assert.Equal((0, 0), (MenuKit.Menu.tempEscOrder, MenuKit.Menu.tempEscSubOrder));
     }
 
     [Fact]

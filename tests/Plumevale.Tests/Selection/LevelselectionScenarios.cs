@@ -1,4 +1,6 @@
 using Plumevale.Game.Core;
+using Plumevale.Testing;
+using Plumevale.Game.Menu;
 using Plumevale.Game.Outcome;
 using Plumevale.Game.Scenes.Selection;
 using Plumevale.Game.Selection;
@@ -148,6 +150,47 @@ public sealed class LevelselectionScenarios
         Assert.Equal(1, run.Title());
     }
 
+    /// <summary>Endless chosen, then back to the modes (by its back button or Escape) and the campaign: no endless badge on its birds.</summary>
+    [Theory]
+    [InlineData("birdbackbtn")]
+    [InlineData("Escape")]
+    public void The_campaign_after_going_back_from_endless_shows_no_endless_badge(string back)
+    {
+        using var run = new SelectionKit();
+        run.Click("endlessbtn");
+        run.Game.Frames(1);
+        Assert.True(run.Shown("selectbtn"));
+        run.Click(run.Shown("dailyRewardP") ? "practiceplay" : "practicebtn");
+        if (back == "Escape") run.Escape();
+        else run.Click(back);
+        Assert.True(run.Shown("MODESPANEL"));
+        run.Click("campaignbtn");
+        Assert.True(run.Shown("birdselectionpanel"));
+        Assert.False(run.Shown("selectbtn"));
+        Assert.False(GameManager.isendless);
+    }
+
+    /// <summary>Escape in the frame the notice is due: back on the mode panel, no notice comes up over it.</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void Escape_right_after_endless_leaves_no_challenge_notice_over_the_mode_panel(int diamonds, int day)
+    {
+        using var run = new SelectionKit(stored: s =>
+        {
+            s.SetInt(GameKeys.Challange, diamonds);
+            s.SetInt(GameKeys.ChallangeDay, day);
+        });
+        Assert.True(run.Game.Click("endlessbtn"));
+        run.Escape();
+        run.Game.Frames(3);
+        Assert.True(run.Shown("MODESPANEL"));
+        Assert.False(run.Shown("BirdSelPanel"));
+        Assert.False(run.Shown("dailyRewardP"));
+        Assert.False(run.Shown("NoChallangePanel"));
+        Assert.Equal(1, run.Levels.tempEscLevel);
+    }
+
     [Fact]
     public void The_coin_advert_is_counted_up_in_ten_steps_and_credited_once_at_the_end()
     {
@@ -193,6 +236,43 @@ public sealed class LevelselectionScenarios
         Assert.False(run.Levels.isbtnpressedL);
     }
 
+    /// <summary>The advert pays a moment after it closes: a player who has closed the coin panel by then and left keeps the coins.</summary>
+    [Fact]
+    public void Coins_paid_after_the_coin_panel_closed_are_kept_when_the_player_leaves_at_once()
+    {
+        using var run = new SelectionKit(stored: s => s.SetInt(GameKeys.Totalcoins, 40));
+        run.Click("modescoinbtn");
+        run.Click("get100coins");
+        run.Game.AdvanceUntil(() => run.Game.Ads.Overlay is { IsOpen: true }, 10, "the advert");
+        run.Game.Advance(run.Game.AdSettings.RewardedSeconds + GameDriver.FrameSeconds);
+        Assert.True(run.Game.Click("AdCloseButton")); // watched to its end; the payout is on its way
+        run.Click("backfromcoins");
+        Assert.Equal(40, run.Coins);
+        run.Game.Advance(0.3);
+        Assert.Equal(140, run.Coins);
+        run.Click("MODEBACK");
+        run.Game.AdvanceUntil(() => run.Game.ActiveScene == "MainMenu", 3, "the menu");
+        run.Game.Advance(3);
+        Assert.Equal(140 + MainMenuScript.JoiningCoins, run.Coins);
+    }
+
+    [Fact]
+    public void Closing_the_coin_panel_during_the_count_and_opening_it_again_credits_the_coins_once()
+    {
+        using var run = new SelectionKit(stored: s => s.SetInt(GameKeys.Totalcoins, 40));
+        run.Click("modescoinbtn");
+        run.Click("get100coins");
+        run.Game.WatchAdToEnd();
+        run.Game.Advance(0.8);
+        run.Click("backfromcoins");
+        Assert.Equal(140, run.Coins);
+        run.Click("modescoinbtn"); // while the count of the coins just credited still runs
+        run.Game.Advance(3);
+        Assert.False(run.Levels.isbtnpressedL);
+        Assert.Equal(140, run.Coins);
+        Assert.Equal("140", run.Text("cointext"));
+    }
+
     [Theory]
     [InlineData(false, "NetText")]
     [InlineData(true, "Adtext")]
@@ -233,6 +313,39 @@ public sealed class LevelselectionScenarios
         run.Escape();
         run.Game.Frames(3);
         Assert.Equal("MainMenu", run.Game.ActiveScene);
+    }
+
+    [Fact]
+    public void In_the_hoop_shop_Escape_over_the_coin_panel_closes_it_and_a_second_Escape_leads_to_the_menu()
+    {
+        using var run = new SelectionKit(SelectionKit.Entry.HoopShop);
+        run.Click("coinringplusbtn");
+        Assert.True(run.Shown("coinpanel"));
+        run.Escape();
+        run.Game.Frames(3);
+        Assert.Equal("Selection", run.Game.ActiveScene);
+        Assert.False(run.Shown("coinpanel"));
+        Assert.True(run.Shown("ringselectionpanel"));
+        Assert.Equal(2, run.Title());
+        run.Escape();
+        run.Game.Frames(3);
+        Assert.Equal("MainMenu", run.Game.ActiveScene);
+    }
+
+    [Fact]
+    public void Escape_over_the_stick_panel_closes_it_and_keeps_the_level_panel_beneath()
+    {
+        using var run = new SelectionKit();
+        run.ToLevelPanel();
+        run.Click("levelsstikes");
+        Assert.True(run.Shown("stickspanel"));
+        run.Escape();
+        Assert.False(run.Shown("stickspanel"));
+        Assert.True(run.Shown("levelselectionpanel"));
+        Assert.Equal(4, run.Levels.tempEscLevel);
+        run.Escape();
+        Assert.False(run.Shown("levelselectionpanel"));
+        Assert.True(run.Shown("ringselectionpanel"));
     }
 
     [Fact]

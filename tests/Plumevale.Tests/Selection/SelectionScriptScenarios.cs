@@ -176,6 +176,41 @@ public sealed class SelectionScriptScenarios
         Assert.True(run.Shown("BuyBtn"));
     }
 
+    /// <summary>
+    /// An advert closed early, then another watched for something else: the second pays only what
+    /// it was watched for ("bird" the hummingbird, "coins" the coin panel's 100 coins).
+    /// </summary>
+    [Theory]
+    [InlineData("bird")]
+    [InlineData("coins")]
+    public void An_advert_closed_early_leaves_nothing_for_the_next_advert_to_pay(string first)
+    {
+        using var run = OnBirds(s => s.SetInt(GameKeys.Totalcoins, 40));
+        if (first == "bird")
+        {
+            LeafTo(run, "NextStage", 1);
+            run.Click("BuyBtn");
+        }
+        else
+        {
+            run.Click("birdplusbtn");
+            run.Click("get100coins");
+        }
+        run.Game.CloseAdEarly();
+        run.Game.Advance(1);
+        if (first == "bird") LeafTo(run, "PreviousStage", 1);
+        else run.Click("backfromcoins");
+        run.Click("ContinueBtn");
+        LeafTo(run, "NextStage1", 1);
+        run.Click("BuyBtn1");
+        run.Game.WatchAdToEnd();
+        run.Game.Advance(3);
+        Assert.Equal(1, run.Setting(GameKeys.rings(1)));
+        Assert.Equal(0, run.Setting(GameKeys.birds(1)));
+        Assert.Equal(40, run.Coins);
+        Assert.False(run.Levels.coinsAd);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
@@ -212,6 +247,19 @@ public sealed class SelectionScriptScenarios
         Assert.False(run.Shop.bird2Ad || run.Shop.ringAd);
         run.Game.Advance(1.6);
         Assert.Equal("", run.Text(text));
+    }
+
+    /// <summary>The shop is for buying: its first item, already owned, offers no way on to play.</summary>
+    [Theory]
+    [InlineData(SelectionKit.Entry.BirdShop, "ContinueBtn")]
+    [InlineData(SelectionKit.Entry.HoopShop, "ContinueBtn1")]
+    internal void A_shop_opens_on_its_first_item_without_a_continue_button(SelectionKit.Entry entry, string button)
+    {
+        using var run = new SelectionKit(entry);
+        run.Game.Frames(2);
+        Assert.False(run.Shown(button));
+        Assert.False(run.Game.Click(button));
+        Assert.False(run.Shown("levelselectionpanel"));
     }
 
     [Fact]

@@ -14,12 +14,11 @@ public static class MenuStickPanel
     {
         var panel = Widgets.Panel(canvas, "STIKEPANEL", UiRect.Fill(), Color.Hex("#1d1433ee"));
         var sticks = panel.GameObject.AddComponent(new stikesscript());
-        Widgets.Icon(panel.Transform, "stikestitle", HudArt.Ribbon("NEST STICKS", Bark), UiRect.At(0.5f, 0f, 0, 60, 760, 210));
-
-        var total = Widgets.Panel(panel.Transform, "stikestotal", UiRect.At(0.5f, 0f, 0, 300, 700, 230), Cream, 60);
-        Widgets.Icon(total.Transform, "stikesnest", CompletePanels.Art.NestIcon, UiRect.At(0f, 0.5f, 30, 0, 210, 190));
-        Widgets.Label(total.Transform, "stikeslabel", UiRect.At(0f, 0f, 260, 30, 420, 70), "STICKS GATHERED", 44, Bark);
-        sticks.stikestext = Widgets.Label(total.Transform, "stikestext", UiRect.At(0f, 1f, 260, -20, 420, 120), "00", 100, Ink);
+        // The menu's title ribbon ("STICK PACKS") is drawn over every panel: the count sits just below it.
+        var total = Widgets.Panel(panel.Transform, "stikestotal", UiRect.At(0.5f, 0f, 0, 400, 700, 190), Cream, 60);
+        Widgets.Icon(total.Transform, "stikesnest", CompletePanels.Art.NestIcon, UiRect.At(0f, 0.5f, 30, 0, 190, 170));
+        Widgets.Label(total.Transform, "stikeslabel", UiRect.At(0f, 0f, 260, 10, 420, 70), "STICKS GATHERED", 44, Bark);
+        sticks.stikestext = Widgets.Label(total.Transform, "stikestext", UiRect.At(0f, 1f, 260, -10, 420, 100), "00", 90, Ink);
 
         (int Sticks, Action Buy)[] packs =
         [

@@ -27,9 +27,8 @@ public static class MenuWheelPanel
         var panel = Widgets.Panel(canvas, "SPINPANEL", UiRect.Fill(), Color.Hex("#1d1433ee"));
         Widgets.Icon(panel.Transform, "wheelrays", CompletePanels.Art.Rays, UiRect.Centered(0, WheelY, 1500, 1500))
             .GetComponent<Image>()!.Color = Color.White.WithAlpha(0.35f);
-        // No heading of its own: the menu's title ribbon reads "SPIN & WIN" over this panel.
-
-        var counter = Widgets.Panel(panel.Transform, "wheelcoincard", UiRect.At(0f, 0f, 40, 60, 360, 110), Color.Hex("#fff7e6"), 55);
+        // The menu's title ribbon ("SPIN & WIN") is drawn over every panel: the coins sit above it, in the top bar's place.
+        var counter = Widgets.Panel(panel.Transform, "wheelcoincard", UiRect.At(0f, 0f, 40, 50, 360, 110), Color.Hex("#fff7e6"), 55);
         Widgets.Icon(counter.Transform, "wheelcoinicon", HudArt.Coin, UiRect.At(0f, 0.5f, 14, 0, 90, 90));
         var coinstxt = Widgets.Label(counter.Transform, "coinstxt", UiRect.At(1f, 0.5f, -36, 0, 230, 100), "0", 70, Ink);
         coinstxt.Align = TextAlign.Right;
@@ -48,7 +47,7 @@ public static class MenuWheelPanel
 
         var chest = Widgets.Icon(panel.Transform, "chesscoins0", CompletePanels.Art.Chest, UiRect.At(1f, 0f, -210, 40, 150, 150));
         var flying = Widgets.Icon(panel.Transform, "chesscoins1", HudArt.Coin, UiRect.At(1f, 0f, -240, 70, 90, 90));
-        flying.AddComponent(new Tween { Kind = TweenKind.Move, From = new(-240, 70, 0), To = new(-770, 70, 0), Duration = 0.2f, AutoPlay = false });
+        flying.AddComponent(new Tween { Kind = TweenKind.Move, From = new(-240, 70, 0), To = new(-770, 60, 0), Duration = 0.2f, AutoPlay = false });
         chest.SetActive(false);
         flying.SetActive(false);
         controller.chesscoins = [chest, flying];
