@@ -202,7 +202,7 @@ public static class PausePanels
         Widgets.Icon(parent, name, picture, rect);
 
     /// <summary>The panels' icons, drawn once from shapes.</summary>
-    static class Icons
+    internal static class Icons
     {
         public static readonly Picture Pause = new Picture("pause")
             .Rect(0.18f, 0.1f, 0.22f, 0.8f, Color.White, 0.4f).Rect(0.6f, 0.1f, 0.22f, 0.8f, Color.White, 0.4f);

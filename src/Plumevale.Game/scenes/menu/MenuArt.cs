@@ -141,31 +141,8 @@ public static class MenuArt
         return p.Circle(0.5f, 0.5f, 0.09f, Color.White).Polygon(Ink, new(0.42f, 0f), new(0.58f, 0f), new(0.5f, 0.16f));
     }
 
-    /// <summary>Soft golden rays behind a title or a prize.</summary>
-    public static readonly Picture Glow = Rays();
-
-    static Picture Rays()
-    {
-        var p = new Picture("glow").Circle(0.5f, 0.5f, 0.34f, Palette.Gold.WithAlpha(0.22f));
-        for (int i = 0; i < 12; i++)
-        {
-            float a = i * MathF.PI / 6, w = 0.09f;
-            var tip = new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a));
-            var l = new Vector2(0.5f + 0.2f * MathF.Cos(a - w), 0.5f + 0.2f * MathF.Sin(a - w));
-            var r = new Vector2(0.5f + 0.2f * MathF.Cos(a + w), 0.5f + 0.2f * MathF.Sin(a + w));
-            p.Polygon(Palette.Gold.WithAlpha(0.3f), l, tip, r);
-        }
-        return p;
-    }
-
-    public static readonly Picture Sparkles = new Picture("sparkles")
-        .Rect(0.05f, 0.08f, 0.9f, 0.76f, Color.White.WithAlpha(0.12f), 0.5f)
-        .Polygon(Palette.Gold, new(0.05f, 0.1f), new(0.065f, 0.2f), new(0.05f, 0.3f), new(0.035f, 0.2f))
-        .Polygon(Palette.Gold, new(0.012f, 0.2f), new(0.05f, 0.18f), new(0.088f, 0.2f), new(0.05f, 0.22f))
-        .Polygon(Palette.Gold, new(0.95f, 0.62f), new(0.962f, 0.72f), new(0.95f, 0.82f), new(0.938f, 0.72f))
-        .Polygon(Palette.Gold, new(0.918f, 0.72f), new(0.95f, 0.705f), new(0.982f, 0.72f), new(0.95f, 0.735f))
-        .Circle(0.12f, 0.9f, 0.02f, Color.White.WithAlpha(0.8f))
-        .Circle(0.89f, 0.08f, 0.025f, Color.White.WithAlpha(0.8f));
+    /// <summary>Soft golden rays behind a title or a prize, and sparkles round a ribbon: the pause panel's own.</summary>
+    public static readonly Picture Glow = PausePanels.Icons.Glow, Sparkles = PausePanels.Icons.Sparkles;
 
     // Shapes the panels share.
 
