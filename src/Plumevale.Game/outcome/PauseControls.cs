@@ -6,8 +6,9 @@ namespace Plumevale.Game.Outcome;
 /// <summary>
 /// Pause without the pause button: the window losing focus (the player switched away or minimised
 /// it) during a run presses the pause button, and P (a gamepad's Start) presses it, or the pause
-/// panel's resume. Each acts only where a press on that button would reach it, so a panel, a story
-/// or an ending is left as it is, and coming back does not resume by itself.
+/// panel's resume. Escape (a gamepad's B), the level's back key, does the same. Each acts only where
+/// a press on that button would reach it, so a panel, a story or an ending is left as it is, and
+/// coming back does not resume by itself.
 /// </summary>
 public sealed class PauseControls : Component
 {
@@ -19,7 +20,7 @@ public sealed class PauseControls : Component
     protected override void Update()
     {
         if (Input.FocusLost && InPlay) Press(pausebtn);
-        if (!Input.GetKeyDown(Key.P)) return;
+        if (!Input.GetKeyDown(Key.P) && !Input.GetKeyDown(Key.Escape)) return;
         if (Loop.Ui.Reaches(resumebtn)) Press(resumebtn);
         else Press(pausebtn);
     }

@@ -119,7 +119,7 @@ public sealed class PlayWithoutMouseScenarios
             {
                 Key.Left => new PadState(Left: true), Key.Right => new PadState(Right: true),
                 Key.Up => new PadState(Up: true), Key.Down => new PadState(Down: true),
-                Key.Enter => new PadState(A: true), Key.P => new PadState(Start: true),
+                Key.Enter => new PadState(A: true), Key.P => new PadState(Start: true), Key.Escape => new PadState(B: true),
                 _ => throw new ArgumentException($"no gamepad button for {key}"),
             };
             InputMapper.Apply(game.Loop.Input, _ => false, pad);
@@ -164,6 +164,13 @@ public sealed class PlayWithoutMouseScenarios
         Assert.True(run.Shown("pausepanel"));
         device.Press(run.Game, Key.P);
         Assert.False(run.Shown("pausepanel"), "the pause key resumes too");
+
+        // The back key pauses a run, and closes the pause panel again.
+        run.Game.Advance(3);
+        device.Press(run.Game, Key.Escape);
+        Assert.True(run.Shown("pausepanel"), "Escape / B pauses");
+        device.Press(run.Game, Key.Escape);
+        Assert.False(run.Shown("pausepanel"), "Escape / B resumes from the pause panel");
     }
 
     [Theory]
