@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Plumevale.Engine;
 using Raylib_cs;
 using Camera = Plumevale.Engine.Camera;
@@ -21,7 +22,8 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
     readonly List<MeshRenderer> renderers = new();
     readonly List<ParticleSystem> particles = new();
     readonly List<Blended> blended = new();
-    readonly BackToFront backToFront = new();
+    /// <summary>Made once: sorting a list with a comparer object makes a new delegate each time.</summary>
+    static readonly Comparison<Blended> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     readonly Frustum frustum = new();
     const int CullFront = 0, CullBack = 1; // rlgl's RL_CULL_FACE_FRONT and RL_CULL_FACE_BACK
     int drawnMeshes, drawCalls;
@@ -31,11 +33,6 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
     public DrawCounts Drawn => new(drawnMeshes, drawnTriangles, drawCalls);
 
     readonly record struct Blended(MeshRenderer Renderer, float Distance);
-
-    sealed class BackToFront : IComparer<Blended>
-    {
-        public int Compare(Blended a, Blended b) => b.Distance.CompareTo(a.Distance);
-    }
 
     public void Draw(GameLoop loop, GameView view, int framebufferWidth, int framebufferHeight)
     {
@@ -92,11 +89,16 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
         }
         if (blended.Count > 0)
         {
-            blended.Sort(backToFront);
+            CollectionsMarshal.AsSpan(blended).Sort(BackToFront);
             Rlgl.DisableDepthMask();
             // See-through meshes show their far side through the near one.
             Rlgl.DisableBackfaceCulling();
-            for (int i = 0; i < blended.Count; i++) DrawRenderer(blended[i].Renderer, blended[i].Renderer.Material, eye);
+            for (int i = 0; i < blended.Count; i++)
+            {
+                var r = blended[i].Renderer;
+                if (r.Material is { OneLayer: true } one) DrawOneLayer(r, one, eye);
+                else DrawRenderer(r, r.Material!, eye);
+            }
             Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
         }
@@ -111,7 +113,21 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    void DrawRenderer(MeshRenderer r, Material material, Vector3 eye)
+    /// <summary>A see-through shell as one surface: front faces, writing depth, at the opacity of two layers.</summary>
+    void DrawOneLayer(MeshRenderer r, Material material, Vector3 eye)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        float through = 1f - material.Color.A;
+        DrawRenderer(r, material, eye, material.Color.WithAlpha(1f - through * through));
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    void DrawRenderer(MeshRenderer r, Material material, Vector3 eye) => DrawRenderer(r, material, eye, material.Color);
+
+    void DrawRenderer(MeshRenderer r, Material material, Vector3 eye, Plumevale.Engine.Color color)
     {
         if (r.Mesh is not { } mesh) return;
         var world = r.Transform.LocalToWorld;
@@ -125,7 +141,7 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
             while (mesh.Coarser is { } coarser && nearest > mesh.CoarserBeyond) mesh = coarser;
         }
         if (!meshes.TryGet(mesh, out var gpu)) return;
-        shader.Use(Colors.ToRl(material.Color), material.Unlit);
+        shader.Use(Colors.ToRl(color), material.Unlit);
         Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(world));
         drawnMeshes++;
         drawCalls++;
