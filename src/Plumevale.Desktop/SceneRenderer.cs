@@ -24,6 +24,9 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
     readonly List<Blended> blended = new();
     /// <summary>Made once: sorting a list with a comparer object makes a new delegate each time.</summary>
     static readonly Comparison<Blended> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
+    /// <summary>Opaque meshes near first, so the depth test spares the renderer shading what they hide.</summary>
+    static readonly Comparison<Blended> FrontToBack = (a, b) => a.Distance.CompareTo(b.Distance);
+    readonly List<Blended> opaque = new();
     readonly Frustum frustum = new();
     const int CullFront = 0, CullBack = 1; // rlgl's RL_CULL_FACE_FRONT and RL_CULL_FACE_BACK
     int drawnMeshes, drawCalls;
@@ -75,6 +78,7 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
         var eye = camera.Transform.Position + camera.ShakeOffset;
         shader.SetViewPosition(eye);
         blended.Clear();
+        opaque.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -85,8 +89,12 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
                 blended.Add(new Blended(r, Vector3.DistanceSquared(eye, r.Transform.Position)));
                 continue;
             }
-            DrawRenderer(r, material, eye);
+            // By the middle of the mesh: merged scenery sits at the origin but spreads far away.
+            var (min, max) = r.Mesh!.Bounds;
+            opaque.Add(new Blended(r, Vector3.DistanceSquared(eye, Vector3.Transform((min + max) * 0.5f, r.Transform.LocalToWorld))));
         }
+        CollectionsMarshal.AsSpan(opaque).Sort(FrontToBack);
+        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i].Renderer, opaque[i].Renderer.Material!, eye);
         if (blended.Count > 0)
         {
             CollectionsMarshal.AsSpan(blended).Sort(BackToFront);
