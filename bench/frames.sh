@@ -11,7 +11,8 @@
 # Runs the empty frame, the main menu, levels 1, 3, 8, 10 and endless (the autopilot playing),
 # uncapped, one after another in each round so that a slow patch of the machine hits every scene
 # alike. Prints each scene's median, p95 and p99 frame time and the median as a ratio to the empty
-# frame of the same round, then what an average frame drew.
+# frame of the same round, then what an average frame drew and the managed bytes it allocated
+# ("-" for a build whose stats do not count them).
 set -euo pipefail
 
 seconds=${1:-30}
@@ -67,8 +68,8 @@ for ((r = 1; r <= rounds; r++)); do
     done
 done
 
-printf '%-8s %-5s %5s %9s %9s %9s %7s %7s %7s %7s %7s %6s\n' \
-    scene build round median_ms p95_ms p99_ms ratio p99/e meshes tris draws frames
+printf '%-8s %-5s %5s %9s %9s %9s %7s %7s %7s %7s %7s %6s %8s\n' \
+    scene build round median_ms p95_ms p99_ms ratio p99/e meshes tris draws frames B/frame
 for name in "${names[@]}"; do
     for build in "${builds[@]}"; do
         for ((r = 1; r <= rounds; r++)); do
@@ -79,8 +80,9 @@ for name in "${names[@]}"; do
                 -v emed="$(stat "$e" median_ms)" \
                 -v meshes="$(stat "$f" meshes)" -v tris="$(stat "$f" triangles)" \
                 -v draws="$(stat "$f" draw_calls)" -v frames="$(stat "$f" frames)" \
-                'BEGIN { printf "%-8s %-5s %5d %9.2f %9.2f %9.2f %6.1fx %6.1fx %7.0f %7.0f %7.0f %6d\n",
-                         n, b, r, med, p95, p99, med / emed, p99 / emed, meshes, tris, draws, frames }'
+                -v alloc="$(stat "$f" allocated_bytes_per_frame)" \
+                'BEGIN { printf "%-8s %-5s %5d %9.2f %9.2f %9.2f %6.1fx %6.1fx %7.0f %7.0f %7.0f %6d %8s\n",
+                         n, b, r, med, p95, p99, med / emed, p99 / emed, meshes, tris, draws, frames, alloc == "" ? "-" : alloc }'
         done
     done
 done

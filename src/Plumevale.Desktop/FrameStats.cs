@@ -15,17 +15,23 @@ public sealed class FrameStats(double warmUp = 0, int capacity = 1 << 17)
     readonly float[] ms = new float[capacity];
     long count;
     double sumMeshes, sumTriangles, sumDrawCalls;
+    long allocatedBytes, allocatingFrames;
 
     public long Count => count;
 
-    /// <summary>Keeps a frame that took <paramref name="seconds"/> and ended <paramref name="at"/> seconds after the first.</summary>
-    public void Add(double seconds, double at, DrawCounts drawn = default)
+    /// <summary>
+    /// Keeps a frame that took <paramref name="seconds"/> and ended <paramref name="at"/> seconds after
+    /// the first, with the managed bytes it <paramref name="allocated"/>.
+    /// </summary>
+    public void Add(double seconds, double at, DrawCounts drawn = default, long allocated = 0)
     {
         if (at < warmUp) return;
         ms[count++ % ms.Length] = (float)(seconds * 1000.0);
         sumMeshes += drawn.Meshes;
         sumTriangles += drawn.Triangles;
         sumDrawCalls += drawn.DrawCalls;
+        allocatedBytes += allocated;
+        if (allocated > 0) allocatingFrames++;
     }
 
     /// <summary>The q-quantile (0..1) of the kept frame times in milliseconds; NaN when there are none.</summary>
@@ -42,7 +48,7 @@ public sealed class FrameStats(double warmUp = 0, int capacity = 1 << 17)
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"frame time median {Quantile(0.5):0.00} ms, p95 {Quantile(0.95):0.00} ms, longest {Quantile(1):0.00} ms over {count} frames");
 
-    /// <summary>One "name value" line each: the frame times in milliseconds and what an average frame drew.</summary>
+    /// <summary>One "name value" line each: the frame times in milliseconds, what an average frame drew and allocated.</summary>
     public string Report()
     {
         double frames = Math.Max(1, count);
@@ -55,6 +61,8 @@ public sealed class FrameStats(double warmUp = 0, int capacity = 1 << 17)
             meshes {sumMeshes / frames:0.0}
             triangles {sumTriangles / frames:0}
             draw_calls {sumDrawCalls / frames:0.0}
+            allocated_bytes_per_frame {allocatedBytes / frames:0.0}
+            allocating_frames {allocatingFrames}
 
             """);
     }

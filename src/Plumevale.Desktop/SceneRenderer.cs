@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Plumevale.Engine;
 using Raylib_cs;
 using Camera = Plumevale.Engine.Camera;
@@ -21,7 +22,11 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
     readonly List<MeshRenderer> renderers = new();
     readonly List<ParticleSystem> particles = new();
     readonly List<Blended> blended = new();
-    readonly BackToFront backToFront = new();
+    /// <summary>Made once: sorting a list with a comparer object makes a new delegate each time.</summary>
+    static readonly Comparison<Blended> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
+    /// <summary>Opaque meshes near first, so the depth test spares the renderer shading what they hide.</summary>
+    static readonly Comparison<Blended> FrontToBack = (a, b) => a.Distance.CompareTo(b.Distance);
+    readonly List<Blended> opaque = new();
     readonly Frustum frustum = new();
     const int CullFront = 0, CullBack = 1; // rlgl's RL_CULL_FACE_FRONT and RL_CULL_FACE_BACK
     int drawnMeshes, drawCalls;
@@ -31,11 +36,6 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
     public DrawCounts Drawn => new(drawnMeshes, drawnTriangles, drawCalls);
 
     readonly record struct Blended(MeshRenderer Renderer, float Distance);
-
-    sealed class BackToFront : IComparer<Blended>
-    {
-        public int Compare(Blended a, Blended b) => b.Distance.CompareTo(a.Distance);
-    }
 
     public void Draw(GameLoop loop, GameView view, int framebufferWidth, int framebufferHeight)
     {
@@ -78,6 +78,7 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
         var eye = camera.Transform.Position + camera.ShakeOffset;
         shader.SetViewPosition(eye);
         blended.Clear();
+        opaque.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -88,15 +89,24 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
                 blended.Add(new Blended(r, Vector3.DistanceSquared(eye, r.Transform.Position)));
                 continue;
             }
-            DrawRenderer(r, material, eye);
+            // By the middle of the mesh: merged scenery sits at the origin but spreads far away.
+            var (min, max) = r.Mesh!.Bounds;
+            opaque.Add(new Blended(r, Vector3.DistanceSquared(eye, Vector3.Transform((min + max) * 0.5f, r.Transform.LocalToWorld))));
         }
+        CollectionsMarshal.AsSpan(opaque).Sort(FrontToBack);
+        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i].Renderer, opaque[i].Renderer.Material!, eye);
         if (blended.Count > 0)
         {
-            blended.Sort(backToFront);
+            CollectionsMarshal.AsSpan(blended).Sort(BackToFront);
             Rlgl.DisableDepthMask();
             // See-through meshes show their far side through the near one.
             Rlgl.DisableBackfaceCulling();
-            for (int i = 0; i < blended.Count; i++) DrawRenderer(blended[i].Renderer, blended[i].Renderer.Material, eye);
+            for (int i = 0; i < blended.Count; i++)
+            {
+                var r = blended[i].Renderer;
+                if (r.Material is { OneLayer: true } one) DrawOneLayer(r, one, eye);
+                else DrawRenderer(r, r.Material!, eye);
+            }
             Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
         }
@@ -111,7 +121,21 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    void DrawRenderer(MeshRenderer r, Material material, Vector3 eye)
+    /// <summary>A see-through shell as one surface: front faces, writing depth, at the opacity of two layers.</summary>
+    void DrawOneLayer(MeshRenderer r, Material material, Vector3 eye)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        float through = 1f - material.Color.A;
+        DrawRenderer(r, material, eye, material.Color.WithAlpha(1f - through * through));
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    void DrawRenderer(MeshRenderer r, Material material, Vector3 eye) => DrawRenderer(r, material, eye, material.Color);
+
+    void DrawRenderer(MeshRenderer r, Material material, Vector3 eye, Plumevale.Engine.Color color)
     {
         if (r.Mesh is not { } mesh) return;
         var world = r.Transform.LocalToWorld;
@@ -125,7 +149,7 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
             while (mesh.Coarser is { } coarser && nearest > mesh.CoarserBeyond) mesh = coarser;
         }
         if (!meshes.TryGet(mesh, out var gpu)) return;
-        shader.Use(Colors.ToRl(material.Color), material.Unlit);
+        shader.Use(Colors.ToRl(color), material.Unlit);
         Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(world));
         drawnMeshes++;
         drawCalls++;

@@ -94,6 +94,7 @@ sealed class WindowHost : IDisposable
         loop.Start(sceneName);
         var clock = Stopwatch.StartNew();
         double last = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         bool first = true;
         var autopilot = options.Autoplay ? new Game.Level.Autopilot { PlaysOn = true } : null;
         while (!Raylib.WindowShouldClose())
@@ -101,7 +102,10 @@ sealed class WindowHost : IDisposable
             double now = clock.Elapsed.TotalSeconds;
             double dt = first ? 0 : now - last;
             last = now;
-            if (!first) stats.Add(dt, now, scene.Drawn);
+            // What the last frame allocated on this thread: the frame loop itself should allocate nothing.
+            long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+            if (!first) stats.Add(dt, now, scene.Drawn, allocatedNow - allocated);
+            allocated = allocatedNow;
 
             ApplyPacing();
             placing.Update();

@@ -41,12 +41,14 @@ public sealed class ObjectRegistry
     /// <summary>Finds an object by name among the loaded scenes, active or not.</summary>
     public GameObject? FindByName(string name)
     {
-        foreach (var scene in loop.Scenes.Loaded)
-            foreach (var root in scene.Roots)
-            {
-                var hit = root.FindDescendant(name);
-                if (hit != null) return hit;
-            }
+        // Indexed: foreach over the read-only lists would box an enumerator per list, on every call.
+        var loaded = loop.Scenes.Loaded;
+        for (int s = 0; s < loaded.Count; s++)
+        {
+            var roots = loaded[s].Roots;
+            for (int i = 0; i < roots.Count; i++)
+                if (roots[i].FindDescendant(name) is { } hit) return hit;
+        }
         return null;
     }
 

@@ -202,10 +202,12 @@ public sealed class WindowTests : IDisposable
         Assert.True(code == 0, log);
         var values = File.ReadAllLines(stats).Where(l => l.Length > 0)
             .Select(l => l.Split(' ')).ToDictionary(p => p[0], p => double.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(["frames", "median_ms", "p95_ms", "p99_ms", "max_ms", "meshes", "triangles", "draw_calls"], values.Keys);
+        Assert.Equal(["frames", "median_ms", "p95_ms", "p99_ms", "max_ms", "meshes", "triangles", "draw_calls",
+            "allocated_bytes_per_frame", "allocating_frames"], values.Keys);
         Assert.True(values["frames"] > 10, log);
         Assert.True(values["median_ms"] <= values["p95_ms"] && values["p95_ms"] <= values["p99_ms"] && values["p99_ms"] <= values["max_ms"]);
         Assert.True(values["meshes"] > 10 && values["triangles"] > values["meshes"] && values["draw_calls"] >= values["meshes"]);
+        Assert.InRange(values["allocating_frames"], 0, values["frames"]);
     }
 
     [WindowFact]

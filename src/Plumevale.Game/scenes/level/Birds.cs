@@ -25,7 +25,7 @@ public static class Birds
         var design = Designs[Math.Clamp(index, 0, Count - 1)];
         // Colours live in the vertex colours, so both looks are white and one material serves every part.
         var shaded = new Material(Color.White);
-        var transparent = new Material(Color.White.WithAlpha(FlyingAlpha));
+        var transparent = new Material(Color.White.WithAlpha(FlyingAlpha)) { OneLayer = true };
 
         var root = new GameObject(design.Name, parent);
         var body = Shapes.Part("body", root.Transform, design.Body, shaded, design.BodyAt);

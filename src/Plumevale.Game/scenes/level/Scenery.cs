@@ -18,9 +18,13 @@ public static class Scenery
 
     static readonly Lazy<SceneryPart[]>[] Variants =
     [
-        new(SceneryMeadow.Build), new(SceneryAutumn.Build), new(ScenerySnow.Build),
-        new(SceneryDesert.Build), new(SceneryDusk.Build), new(ScenerySunset.Build),
+        Seen(SceneryMeadow.Build), Seen(SceneryAutumn.Build), Seen(ScenerySnow.Build),
+        Seen(SceneryDesert.Build), Seen(SceneryDusk.Build), Seen(ScenerySunset.Build),
     ];
+
+    /// <summary>The cameras that look at the scenery stay put, so opaque parts keep only the faces they see.</summary>
+    static Lazy<SceneryPart[]> Seen(Func<SceneryPart[]> build) =>
+        new(() => Array.ConvertAll(build(), p => p.Alpha < 1f ? p : p with { Mesh = SceneryKit.SeenSide(p.Mesh) }));
 
     public static GameObject Build(int variant, Transform parent)
     {

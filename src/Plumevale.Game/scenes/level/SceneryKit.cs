@@ -25,6 +25,53 @@ internal static class SceneryKit
     /// <summary>Pixels a unit spans at unit distance on the 960-pixel-high screen.</summary>
     static readonly float PixelsPerUnit = 480 / MathF.Tan(30 * MathUtil.Deg2Rad);
 
+    /// <summary>
+    /// How far from <see cref="Eye"/> a camera may be and still find every face it can see: the shake
+    /// moves the level's camera 0.09, and the selection scene looks at the meadow from 0.46 behind it.
+    /// </summary>
+    const float EyeReach = 0.5f;
+
+    /// <summary>
+    /// The mesh without the faces turned away from every eye within <see cref="EyeReach"/>: culled as
+    /// back faces anyway, they only cost the renderer their corners and their set-up. For opaque parts.
+    /// </summary>
+    public static Mesh SeenSide(Mesh mesh)
+    {
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        var kept = new List<int>(t.Length);
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            Vector3 a = v[t[i]], b = v[t[i + 1]], c = v[t[i + 2]];
+            var normal = Vector3.Cross(b - a, c - a);
+            float length = normal.Length();
+            // Degenerate faces draw nothing.
+            if (length < 1e-12f || Vector3.Dot(normal / length, Eye - a) < -EyeReach) continue;
+            kept.Add(t[i]);
+            kept.Add(t[i + 1]);
+            kept.Add(t[i + 2]);
+        }
+        if (kept.Count == t.Length) return mesh;
+        var index = new int[v.Length];
+        Array.Fill(index, -1);
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = mesh.Colors == null ? null : new List<Color>();
+        for (int i = 0; i < kept.Count; i++)
+        {
+            int k = kept[i];
+            if (index[k] < 0)
+            {
+                index[k] = positions.Count;
+                positions.Add(v[k]);
+                normals.Add(mesh.Normals[k]);
+                colors?.Add(mesh.Colors![k]);
+            }
+            kept[i] = index[k];
+        }
+        return new Mesh(mesh.Name, positions.ToArray(), normals.ToArray(), kept.ToArray(), colors?.ToArray());
+    }
+
     /// <summary>Whether any of a ball of this radius round this point comes into the camera's frame.</summary>
     public static bool InView(Vector3 centre, float radius)
     {
