@@ -42,6 +42,44 @@ public sealed class PlayWithoutMouseScenarios
         Assert.Equal(clicks + 1, pause.ClickCount);
     }
 
+    /// <summary>
+    /// Moments where the rope is still but will set off by itself: leaving the window then pauses
+    /// as in a run, and the rope waits for the player's resume.
+    /// </summary>
+    [Theory]
+    [InlineData("resume countdown")]
+    [InlineData("hit's hold")]
+    public void Losing_the_focus_while_the_rope_is_about_to_move_again_pauses_and_nothing_resumes_by_itself(string when)
+    {
+        using var run = new FailScenariosKit(2);
+        run.StartRun();
+        run.Game.Advance(1);
+        if (when == "resume countdown")
+        {
+            Assert.True(run.Game.Click("pausebtn"));
+            run.Game.Advance(0.5);
+            Assert.True(run.Game.Click("resumebtn"));
+            run.Game.Advance(0.5);
+            Assert.True(GameManager.CountingIn);
+        }
+        else
+        {
+            ropetouch.health = 3;
+            run.Touch();
+            run.Game.Advance(0.5);
+            Assert.True(run.Hoop.recovering);
+        }
+        Assert.False(ropetouch.shouldRopeMove);
+
+        LoseFocus(run.Game);
+        run.Game.Advance(5);
+        Assert.True(run.Shown("pausepanel"), $"the {when} paused");
+        Assert.False(ropetouch.shouldRopeMove, "the rope waits for the player");
+        run.Game.Loop.Input.SetFocus(true);
+        run.Game.Advance(3);
+        Assert.False(ropetouch.shouldRopeMove, "coming back resumes nothing");
+    }
+
     public static TheoryData<string> Elsewhere => new() { "before the first touch", "paused", "fail panel", "story", "main menu" };
 
     [Theory]
