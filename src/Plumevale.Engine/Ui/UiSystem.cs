@@ -147,6 +147,15 @@ public sealed class UiSystem
     /// <summary>The button the arrow keys have moved to, shown with a focus ring; null when the pointer was used last.</summary>
     public Button? Focused { get; private set; }
 
+    /// <summary>
+    /// After the frame's scripts: a press often hides its own button or opens a panel over it, and
+    /// the ring must not be drawn there, not even for one frame.
+    /// </summary>
+    internal void DropHiddenFocus()
+    {
+        if (Focused != null && !Reaches(Focused)) Focused = null;
+    }
+
     void ProcessNavigation()
     {
         var input = loop.Input;
