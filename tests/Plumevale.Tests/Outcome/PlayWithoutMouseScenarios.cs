@@ -169,6 +169,25 @@ public sealed class PlayWithoutMouseScenarios
 
     static string? Focused(GameDriver game) => game.Loop.Ui.Focused?.Name;
 
+    [Fact]
+    public void Level_1s_slide_steps_are_passed_with_the_arrow_keys()
+    {
+        using var run = new FailScenariosKit(1);
+        run.Game.PressKey(Key.Enter);
+        foreach (var (step, key) in new[] { ("touchtutorial", Key.Left), ("touchtutorial1", Key.Right) })
+        {
+            run.Game.AdvanceUntil(() => run.Shown(step), 60, step);
+            run.Game.Advance(0.5);
+            Assert.False(ropetouch.shouldRopeMove, $"{step} waits for the player");
+            run.Game.Loop.Input.SetKey(key, true);
+            run.Game.Frames(8);
+            run.Game.Loop.Input.SetKey(key, false);
+            run.Game.Frames(2);
+            Assert.False(run.Shown(step), $"{key} passed {step}");
+            Assert.True(ropetouch.shouldRopeMove, $"the rope goes on after {step}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Devices))]
     public void The_pause_panel_is_opened_moved_through_and_left_without_a_mouse(Device device)
