@@ -15,6 +15,8 @@ public sealed class KeyboardSteering : Component
     public GameObject? control;
     /// <summary>Level 1's slide prompts: while one stands in the control's place, the keys slide on it.</summary>
     public GameObject[] prompts = [];
+    /// <summary>The boost button: Space (a gamepad's X) presses it while the arrows and Enter steer.</summary>
+    public Button? boost;
     GameObject? target;
     Button? button, held;
     bool holding;
@@ -29,6 +31,14 @@ public sealed class KeyboardSteering : Component
     {
         target = Target();
         button = target?.GetComponent<Button>();
+        // Elsewhere Space presses the focused button; here the control has the arrows, so no focus
+        // can move onto the boost button, and Space is its key.
+        if (Input.GetKeyDown(Key.Space) && PressWouldReach() && Loop.Ui.Reaches(boost))
+        {
+            boost!.Press();
+            boost.Release();
+            boost.Click();
+        }
         // Keys are full tilts; a gamepad stick slides the pointer as far as it leans.
         float dir = Input.SteerAxis;
         // Enter (a gamepad's A) holds the control still, as a resting finger does, where a press would reach it.

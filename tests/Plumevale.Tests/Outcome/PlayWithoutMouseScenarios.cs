@@ -169,6 +169,32 @@ public sealed class PlayWithoutMouseScenarios
 
     static string? Focused(GameDriver game) => game.Loop.Ui.Focused?.Name;
 
+    [Theory]
+    [InlineData("keyboard")]
+    [InlineData("gamepad")]
+    public void A_full_boost_meter_is_let_go_with_a_key_while_the_arrows_steer(string device)
+    {
+        using var run = new Plumevale.Tests.Level.GameplayScenariosKit(3);
+        run.Game.PressKey(Key.Enter);
+        for (int i = 0; i < 5; i++) run.Catch("PowerParent");
+        Assert.True(run.Shown("boostBtn"));
+        var input = run.Game.Loop.Input;
+        input.SetKey(Key.Right, true); // steering all the while
+        run.Game.Frames(5);
+        if (device == "keyboard") run.Game.PressKey(Key.Space);
+        else
+        {
+            InputMapper.Apply(input, k => k == Key.Right, new PadState(X: true));
+            run.Game.Frames();
+            InputMapper.Apply(input, k => k == Key.Right, default);
+            run.Game.Frames();
+        }
+        input.SetKey(Key.Right, false);
+        run.Game.Frames(2);
+        Assert.True(ropetouch.nofailwhenboost, "the boost is on");
+        Assert.False(run.Shown("boostBtn"));
+    }
+
     [Fact]
     public void Level_1s_slide_steps_are_passed_with_the_arrow_keys()
     {
