@@ -11,7 +11,7 @@ namespace Plumevale.Tests.Selection;
 /// on a button a press would reach.
 /// </summary>
 [Collection(Serial.Name)]
-public sealed class KeyboardOnlyScenarios
+public sealed class KeyboardOnlyScenarios(Xunit.Abstractions.ITestOutputHelper output)
 {
     /// <summary>A player at the keyboard who looks at the screen and checks the ring after every frame.</summary>
     sealed class KeyPlayer(GameDriver game)
@@ -31,13 +31,24 @@ public sealed class KeyboardOnlyScenarios
 
         public void Wait(double seconds) => Frames((int)Math.Ceiling(seconds / GameDriver.FrameSeconds));
 
-        public void Until(Func<bool> condition, double seconds, string what)
+        public void Until(Func<bool> condition, double seconds, string what, Action? everyFrame = null)
         {
-            for (double t = 0; !condition(); t += GameDriver.FrameSeconds)
+            double until = game.Time.RealTimeAsDouble + seconds;
+            while (!condition())
             {
-                if (t > seconds) throw new TimeoutException($"not reached in {seconds} s: {what}");
+                if (game.Time.RealTimeAsDouble > until) throw new TimeoutException($"not reached in {seconds} s: {what}");
+                everyFrame?.Invoke();
                 Frames();
             }
+        }
+
+        /// <summary>Holds a key down for some frames.</summary>
+        public void Tap(Plumevale.Engine.Key key, int frames)
+        {
+            game.Loop.Input.SetKey(key, true);
+            Frames(frames);
+            game.Loop.Input.SetKey(key, false);
+            Frames();
         }
 
         public void Key(Plumevale.Engine.Key key)
@@ -79,6 +90,15 @@ public sealed class KeyboardOnlyScenarios
             Assert.True(button.ClickCount > before, $"Enter did not press {name}");
         }
 
+        /// <summary>The back key closes an advert on screen once it can be closed.</summary>
+        public void CloseAdvert()
+        {
+            if (game.Ads.Overlay is not { IsOpen: true }) return;
+            Wait(game.AdSettings.InterstitialCloseAfterSeconds + 0.1);
+            Key(Plumevale.Engine.Key.Escape);
+            Assert.False(game.Ads.Overlay.IsOpen, "Escape closed the advert");
+        }
+
         public void PressWhenShown(string name, double seconds)
         {
             Until(() => game.TryFind(name)?.GetComponent<Button>() is { } b && Ui.Reaches(b), seconds, name);
@@ -103,5 +123,79 @@ public sealed class KeyboardOnlyScenarios
         player.Wait(1);
         Assert.Equal(1, game.Settings.GetInt(GameKeys.birds(2)));
         Assert.Null(game.Loop.Ui.Focused);
+    }
+    [Fact]
+    public void From_the_start_to_a_level_and_back_to_the_menu_with_the_keys_alone()
+    {
+        using var game = new GameDriver();
+        var player = new KeyPlayer(game);
+        player.Until(() => game.ActiveScene == "MainMenu", 5, "the main menu");
+
+        // The day's reward, counted in.
+        player.PressWhenShown("dailyrewardbtn", 2);
+        player.Until(() => !game.IsShown("dailyRewardPanel"), 20, "the daily reward counted in");
+
+        // The wheel: its guide, one spin, and the back key home.
+        player.Press("spinbtn");
+        player.PressWhenShown("okbtn", 2);
+        game.Settings.SetInt(GameKeys.Totalcoins, 2000);
+        player.PressWhenShown("spinin50", 2);
+        player.Until(() => game.IsShown("spinin50") && game.Loop.Ui.Reaches(game.Find("spinin50").GetComponent<Button>()), 20, "the wheel stopped");
+        player.Wait(1);
+        player.Key(Key.Escape);
+        player.Until(() => !game.IsShown("SPINPANEL"), 5, "the wheel closed");
+
+        // The menu's shop and its coin panel, then Play.
+        player.PressWhenShown("shopbtn", 2);
+        player.PressWhenShown("shopcoinbtn", 2);
+        player.Wait(0.5);
+        player.Key(Key.Escape);
+        player.Key(Key.Escape);
+        player.PressWhenShown("playbtn", 2);
+        player.Until(() => game.ActiveScene == "Selection" && game.IsShown("MODESPANEL"), 10, "the mode panel");
+
+        // Campaign: leaf the birds, buy the sparrow, back to the eagle, the hoops, the level path.
+        player.PressWhenShown("campaignbtn", 2);
+        player.PressWhenShown("NextStage", 2);
+        player.Press("NextStage");
+        player.Press("BuyBtn");
+        player.Until(() => game.Settings.GetInt(GameKeys.birds(2)) == 1, 2, "the sparrow bought");
+        player.Press("PreviousStage");
+        player.Press("PreviousStage");
+        player.PressWhenShown("ContinueBtn", 2);
+        player.PressWhenShown("NextStage1", 2);
+        player.Press("PreviousStage1");
+        player.PressWhenShown("ContinueBtn1", 2);
+        player.Key(Key.Escape); // the level path: back to the hoops, and on again
+        player.PressWhenShown("ContinueBtn1", 2);
+        player.PressWhenShown(Plumevale.Game.Scenes.Selection.LevelPanel.ButtonName(1), 2);
+        player.Until(() => game.ActiveScene == "Level" && game.IsShown("touchbtn"), 20, "level 1");
+
+        // Enter starts the run; a pause and resume; no steering, so the level is lost.
+        player.Wait(1);
+        player.Key(Key.Enter);
+        player.Wait(1);
+        player.Key(Key.P);
+        player.Wait(0.5);
+        player.CloseAdvert();
+        Assert.True(game.IsShown("pausepanel"));
+        player.Press("resumebtn");
+        // The tutorial's steps by keys: a tap of the arrow it asks for, the boost button by the ring.
+        player.Until(() => game.IsShown("failpanel") || game.IsShown("okbtnreward"), 240, "the level's end", () =>
+        {
+            if (game.IsShown("touchtutorial")) player.Tap(Key.Left, 8);
+            else if (game.IsShown("touchtutorial1")) player.Tap(Key.Right, 8);
+            else if (game.IsShown("boostBtn") && !game.IsShown("touchbtn")) player.Press("boostBtn");
+            player.CloseAdvert();
+        });
+        output.WriteLine(game.IsShown("failpanel") ? "level 1 lost" : "level 1 complete");
+        if (game.IsShown("failpanel")) player.PressWhenShown("failhomebtn", 10);
+        else
+        {
+            player.PressWhenShown("okbtnreward", 40);
+            player.PressWhenShown("homebtn", 20);
+        }
+        player.Until(() => game.ActiveScene == "MainMenu", 10, "the menu again");
+        player.PressWhenShown("playbtn", 5);
     }
 }
