@@ -202,9 +202,13 @@ public sealed class UiSystem
 
     static Vector2 CentreOf(Button b) => b.GetComponent<UiRect>()!.ScaledRect.Center;
 
-    /// <summary>Where the focus starts: the button nearest the middle of the screen, where panels put their main button.</summary>
+    /// <summary>
+    /// Where the focus starts: a button marked as its screen's main one, else the button nearest the
+    /// middle of the screen, where panels put their main button.
+    /// </summary>
     Button FirstFocus()
     {
+        foreach (var b in reachable) if (b.FocusFirst) return b;
         var middle = new Vector2(Screen.CanvasWidth / 2, Screen.CanvasHeight / 2);
         var best = reachable[0];
         foreach (var b in reachable)

@@ -106,6 +106,28 @@ public sealed class KeyboardOnlyScenarios(Xunit.Abstractions.ITestOutputHelper o
         }
     }
 
+    /// <summary>Where the ring first lands on a screen: its main button, not the small close beside it.</summary>
+    [Theory]
+    [InlineData("daily", "dailyrewardbtn")]
+    [InlineData("wheel", "spinin50")]
+    [InlineData("menu", "playbtn")]
+    public void The_first_arrow_or_Enter_rings_the_screens_main_button(string screen, string main)
+    {
+        using var game = new GameDriver(new DriverOptions { StartScene = "MainMenu" });
+        var player = new KeyPlayer(game);
+        player.Wait(0.3);
+        Assert.True(game.IsShown("dailyRewardPanel"));
+        if (screen != "daily") player.Key(Key.Escape);
+        if (screen == "wheel")
+        {
+            Assert.True(game.Click("spinbtn"));
+            Assert.True(game.Click("okbtn"));
+            player.Wait(0.5);
+        }
+        player.Key(Key.Enter);
+        Assert.Equal(main, game.Loop.Ui.Focused?.Name);
+    }
+
     [Fact]
     public void Buying_a_bird_in_the_menus_shop_leaves_no_ring_on_the_buy_button_it_hid()
     {
