@@ -6,7 +6,7 @@ namespace Plumevale.Desktop;
 /// <summary>
 /// Copies the window's mouse, keys and first gamepad into the engine's input, the pointer in
 /// game-view pixels. The gamepad comes in as keys the game already knows (the d-pad as the
-/// arrows, A as Enter, B as Escape, Start as P) and its left stick as a proportional tilt, so it
+/// arrows, A as Enter, B as Escape, X as Space, Start as P) and its left stick as a proportional tilt, so it
 /// steers and moves between buttons along the keyboard's own paths.
 /// </summary>
 static class InputMapper
@@ -71,7 +71,7 @@ static class InputMapper
 
 /// <summary>What the first gamepad holds this frame; default is no gamepad.</summary>
 readonly record struct PadState(float StickX = 0, bool Left = false, bool Right = false, bool Up = false, bool Down = false,
-    bool A = false, bool B = false, bool Start = false)
+    bool A = false, bool B = false, bool Start = false, bool X = false)
 {
     /// <summary>Tilts smaller than this are a resting stick's wobble.</summary>
     public const float DeadZone = 0.2f;
@@ -79,7 +79,7 @@ readonly record struct PadState(float StickX = 0, bool Left = false, bool Right 
     public bool Holds(Key key) => key switch
     {
         Key.Left => Left, Key.Right => Right, Key.Up => Up, Key.Down => Down,
-        Key.Enter => A, Key.Escape => B, Key.P => Start,
+        Key.Enter => A, Key.Escape => B, Key.P => Start, Key.Space => X,
         _ => false,
     };
 
@@ -95,7 +95,8 @@ readonly record struct PadState(float StickX = 0, bool Left = false, bool Right 
             Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown),
             Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
             Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
-            Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft));
     }
 }
 

@@ -83,6 +83,7 @@ public sealed class GameLoop : IDisposable
         Objects.RunUpdates();
         Sequences.ResumeFrame();
         Objects.RunLateUpdates();
+        Ui.DropHiddenFocus();
     }
 
     /// <summary>Runs the rest of the frame after drawing.</summary>

@@ -14,6 +14,12 @@ public sealed class Button : Component
     public bool Navigable { get; set; } = true;
 
     /// <summary>
+    /// The screen's main button, where the focus starts: for a card whose own button sits low and
+    /// whose close, in a corner, is nearer the middle of the screen.
+    /// </summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>
     /// A control steered by the arrow keys (the level's steering area): while a pointer press would
     /// reach it the arrows are its, and no focus moves between buttons.
     /// </summary>

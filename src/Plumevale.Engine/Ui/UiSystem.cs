@@ -147,6 +147,15 @@ public sealed class UiSystem
     /// <summary>The button the arrow keys have moved to, shown with a focus ring; null when the pointer was used last.</summary>
     public Button? Focused { get; private set; }
 
+    /// <summary>
+    /// After the frame's scripts: a press often hides its own button or opens a panel over it, and
+    /// the ring must not be drawn there, not even for one frame.
+    /// </summary>
+    internal void DropHiddenFocus()
+    {
+        if (Focused != null && !Reaches(Focused)) Focused = null;
+    }
+
     void ProcessNavigation()
     {
         var input = loop.Input;
@@ -193,9 +202,13 @@ public sealed class UiSystem
 
     static Vector2 CentreOf(Button b) => b.GetComponent<UiRect>()!.ScaledRect.Center;
 
-    /// <summary>Where the focus starts: the button nearest the middle of the screen, where panels put their main button.</summary>
+    /// <summary>
+    /// Where the focus starts: a button marked as its screen's main one, else the button nearest the
+    /// middle of the screen, where panels put their main button.
+    /// </summary>
     Button FirstFocus()
     {
+        foreach (var b in reachable) if (b.FocusFirst) return b;
         var middle = new Vector2(Screen.CanvasWidth / 2, Screen.CanvasHeight / 2);
         var best = reachable[0];
         foreach (var b in reachable)

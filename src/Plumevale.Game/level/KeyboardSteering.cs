@@ -13,7 +13,12 @@ public sealed class KeyboardSteering : Component
     /// <summary>Screen pixels the virtual pointer slides each frame: enough to count as a sideways drag.</summary>
     const float PixelsPerFrame = 3f;
     public GameObject? control;
-    Button? button;
+    /// <summary>Level 1's slide prompts: while one stands in the control's place, the keys slide on it.</summary>
+    public GameObject[] prompts = [];
+    /// <summary>The boost button: Space (a gamepad's X) presses it while the arrows and Enter steer.</summary>
+    public Button? boost;
+    GameObject? target;
+    Button? button, held;
     bool holding;
     /// <summary>
     /// The steering keys have been up since a panel last covered the control: like a finger, a key
@@ -24,7 +29,16 @@ public sealed class KeyboardSteering : Component
 
     protected override void Update()
     {
-        button ??= control?.GetComponent<Button>();
+        target = Target();
+        button = target?.GetComponent<Button>();
+        // Elsewhere Space presses the focused button; here the control has the arrows, so no focus
+        // can move onto the boost button, and Space is its key.
+        if (Input.GetKeyDown(Key.Space) && PressWouldReach() && Loop.Ui.Reaches(boost))
+        {
+            boost!.Press();
+            boost.Release();
+            boost.Click();
+        }
         // Keys are full tilts; a gamepad stick slides the pointer as far as it leans.
         float dir = Input.SteerAxis;
         // Enter (a gamepad's A) holds the control still, as a resting finger does, where a press would reach it.
@@ -38,7 +52,13 @@ public sealed class KeyboardSteering : Component
             holding = true;
             pointer = new Vector2(Loop.Screen.Width / 2f, Loop.Screen.Height * 0.8f);
             Loop.Input.SetVirtualPointer(pointer);
-            button!.Press();
+            (held = button!).Press();
+        }
+        else if (holding && button != held && PressWouldReach())
+        {
+            // The prompt gave way to the control (or back): the finger stays down on what is there now.
+            held?.Release();
+            (held = button!).Press();
         }
         else if (holding && ((dir == 0 && !rest) || Covered()))
         {
@@ -46,7 +66,8 @@ public sealed class KeyboardSteering : Component
             // pressing there now; holding on, the keys would steer the hoop behind the panel.
             holding = false;
             armed = dir == 0;
-            button?.Release();
+            held?.Release();
+            held = null;
         }
         if (!holding) return;
         // Keep the virtual pointer on screen: step back towards the middle vertically-first, which
@@ -58,8 +79,15 @@ public sealed class KeyboardSteering : Component
         Loop.Input.SetVirtualPointer(pointer);
     }
 
-    bool PressWouldReach() =>
-        control is { ActiveInHierarchy: true } && button != null && button.IsInteractableInHierarchy && PanelCover.Reaches(Loop, control);
+    GameObject? Target()
+    {
+        if (control is { ActiveInHierarchy: true }) return control;
+        foreach (var prompt in prompts) if (prompt.ActiveInHierarchy) return prompt;
+        return control;
+    }
 
-    bool Covered() => control != null && PanelCover.Covers(Loop, control);
+    bool PressWouldReach() =>
+        target is { ActiveInHierarchy: true } && button != null && button.IsInteractableInHierarchy && PanelCover.Reaches(Loop, target);
+
+    bool Covered() => target != null && PanelCover.Covers(Loop, target);
 }

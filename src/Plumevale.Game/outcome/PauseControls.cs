@@ -14,8 +14,12 @@ public sealed class PauseControls : Component
 {
     public Button? pausebtn, resumebtn;
 
-    /// <summary>The rope is moving and nothing holds the game.</summary>
-    static bool InPlay => GameManager.gamestarted && ropetouch.shouldRopeMove && !ropetouch.isfail && !ropetouch.iscomplete;
+    /// <summary>
+    /// The rope is moving, or will set off by itself (resume's 3-2-1, a hit's hold): a player who
+    /// switched away then would come back to a run already going.
+    /// </summary>
+    static bool InPlay => GameManager.gamestarted && !ropetouch.isfail && !ropetouch.iscomplete
+        && (ropetouch.shouldRopeMove || GameManager.CountingIn || ropetouch.instance is { recovering: true });
 
     protected override void Update()
     {

@@ -53,7 +53,7 @@ public static class LevelScene
         StoryPanels.Build(hud.Canvas, hud, hoop.Touch, hud.Manager);
         FailPanels.Build(hud.Canvas, hud, hoop.Touch, hud.Manager);
         PausePanels.Build(hud.Canvas, hud, hoop.Touch, hud.Manager);
-        new GameObject("KeyboardSteering").AddComponent(new KeyboardSteering { control = hud.touchbtn });
+        new GameObject("KeyboardSteering").AddComponent(new KeyboardSteering { control = hud.touchbtn, prompts = [hud.touchtutorial, hud.touchtutorial1], boost = hud.BoostButton });
     }
 
     static void MeetingLayers(TriggerWorld triggers)

@@ -42,6 +42,44 @@ public sealed class PlayWithoutMouseScenarios
         Assert.Equal(clicks + 1, pause.ClickCount);
     }
 
+    /// <summary>
+    /// Moments where the rope is still but will set off by itself: leaving the window then pauses
+    /// as in a run, and the rope waits for the player's resume.
+    /// </summary>
+    [Theory]
+    [InlineData("resume countdown")]
+    [InlineData("hit's hold")]
+    public void Losing_the_focus_while_the_rope_is_about_to_move_again_pauses_and_nothing_resumes_by_itself(string when)
+    {
+        using var run = new FailScenariosKit(2);
+        run.StartRun();
+        run.Game.Advance(1);
+        if (when == "resume countdown")
+        {
+            Assert.True(run.Game.Click("pausebtn"));
+            run.Game.Advance(0.5);
+            Assert.True(run.Game.Click("resumebtn"));
+            run.Game.Advance(0.5);
+            Assert.True(GameManager.CountingIn);
+        }
+        else
+        {
+            ropetouch.health = 3;
+            run.Touch();
+            run.Game.Advance(0.5);
+            Assert.True(run.Hoop.recovering);
+        }
+        Assert.False(ropetouch.shouldRopeMove);
+
+        LoseFocus(run.Game);
+        run.Game.Advance(5);
+        Assert.True(run.Shown("pausepanel"), $"the {when} paused");
+        Assert.False(ropetouch.shouldRopeMove, "the rope waits for the player");
+        run.Game.Loop.Input.SetFocus(true);
+        run.Game.Advance(3);
+        Assert.False(ropetouch.shouldRopeMove, "coming back resumes nothing");
+    }
+
     public static TheoryData<string> Elsewhere => new() { "before the first touch", "paused", "fail panel", "story", "main menu" };
 
     [Theory]
@@ -130,6 +168,51 @@ public sealed class PlayWithoutMouseScenarios
     };
 
     static string? Focused(GameDriver game) => game.Loop.Ui.Focused?.Name;
+
+    [Theory]
+    [InlineData("keyboard")]
+    [InlineData("gamepad")]
+    public void A_full_boost_meter_is_let_go_with_a_key_while_the_arrows_steer(string device)
+    {
+        using var run = new Plumevale.Tests.Level.GameplayScenariosKit(3);
+        run.Game.PressKey(Key.Enter);
+        for (int i = 0; i < 5; i++) run.Catch("PowerParent");
+        Assert.True(run.Shown("boostBtn"));
+        var input = run.Game.Loop.Input;
+        input.SetKey(Key.Right, true); // steering all the while
+        run.Game.Frames(5);
+        if (device == "keyboard") run.Game.PressKey(Key.Space);
+        else
+        {
+            InputMapper.Apply(input, k => k == Key.Right, new PadState(X: true));
+            run.Game.Frames();
+            InputMapper.Apply(input, k => k == Key.Right, default);
+            run.Game.Frames();
+        }
+        input.SetKey(Key.Right, false);
+        run.Game.Frames(2);
+        Assert.True(ropetouch.nofailwhenboost, "the boost is on");
+        Assert.False(run.Shown("boostBtn"));
+    }
+
+    [Fact]
+    public void Level_1s_slide_steps_are_passed_with_the_arrow_keys()
+    {
+        using var run = new FailScenariosKit(1);
+        run.Game.PressKey(Key.Enter);
+        foreach (var (step, key) in new[] { ("touchtutorial", Key.Left), ("touchtutorial1", Key.Right) })
+        {
+            run.Game.AdvanceUntil(() => run.Shown(step), 60, step);
+            run.Game.Advance(0.5);
+            Assert.False(ropetouch.shouldRopeMove, $"{step} waits for the player");
+            run.Game.Loop.Input.SetKey(key, true);
+            run.Game.Frames(8);
+            run.Game.Loop.Input.SetKey(key, false);
+            run.Game.Frames(2);
+            Assert.False(run.Shown(step), $"{key} passed {step}");
+            Assert.True(ropetouch.shouldRopeMove, $"the rope goes on after {step}");
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Devices))]

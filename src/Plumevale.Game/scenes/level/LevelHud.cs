@@ -231,6 +231,8 @@ public sealed class LevelHud
     static GameObject TutorialControl(Transform parent, string name, Picture arrow, int side)
     {
         var b = Widgets.Button(parent, name, UiRect.At(0.5f, 1f, side * 300, -700, 220, 220), Color.Hex("#3fa7ffcc"), "", 10, Color.White);
+        // The slide it asks for is made with the steering keys, so the arrows are its, not a focus's.
+        b.TakesArrowKeys = true;
         Icon(b.Transform, name + "arrow", arrow, UiRect.Fill(40));
         return b.GameObject;
     }
