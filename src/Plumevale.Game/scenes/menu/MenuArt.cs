@@ -113,16 +113,8 @@ public static class MenuArt
         .Ring(0.5f, 0.4f, 0.16f, 0.25f, Color.Hex("#8a8aa0")).Rect(0.2f, 0.4f, 0.6f, 0.5f, Color.Hex("#8a8aa0"), 0.2f)
         .Circle(0.5f, 0.62f, 0.07f, Color.Hex("#4a4a60")).Rect(0.47f, 0.62f, 0.06f, 0.14f, Color.Hex("#4a4a60"));
 
-    public static readonly Picture Alert = new Picture("alert")
-        .Circle(0.5f, 0.5f, 0.48f, Red)
-        .Label("!", 0.5f, 0.52f, 0.7f, Color.White);
-
-    /// <summary>A screen with a play mark: watch an advert.</summary>
-    public static readonly Picture Advert = new Picture("advert")
-        .Rect(0.04f, 0.08f, 0.92f, 0.7f, Ink, 0.25f)
-        .Rect(0.1f, 0.15f, 0.8f, 0.56f, Color.Hex("#5ab8f5"), 0.15f)
-        .Polygon(Color.White, new(0.4f, 0.26f), new(0.66f, 0.43f), new(0.4f, 0.6f))
-        .Rect(0.3f, 0.82f, 0.4f, 0.1f, Ink, 0.5f);
+    /// <summary>A warning mark, and a screen with a play mark (watch an advert): the pause panel's own.</summary>
+    public static readonly Picture Alert = PausePanels.Icons.Alert, Advert = PausePanels.Icons.Advert;
 
     /// <summary>A little wheel of fortune for the button that opens it.</summary>
     public static readonly Picture WheelIcon = WheelPicture();
