@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Plumevale.Engine;
 using Plumevale.Game.Level;
 using Plumevale.Game.Outcome;
@@ -26,24 +25,10 @@ static class LevelBench
         foreach (var scene in game.Loop.Scenes.Loaded)
             foreach (var root in scene.Roots) Count(root, ref renderers, ref drawn);
 
-        const int frames = 60 * 30;
-        long bytes = 0;
-        int allocating = 0;
-        var times = new double[frames];
-        var sw = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            Frame();
-            times[i] = sw.Elapsed.TotalMicroseconds;
-            long used = GC.GetAllocatedBytesForCurrentThread() - before;
-            bytes += used;
-            if (used > 0) allocating++;
-        }
-        Array.Sort(times);
-        Console.WriteLine($"{"level frame, endless, after 3 min (logic)",-46} {times[frames / 2],10:F2} {(double)bytes / frames,12:F1}   p95 {times[frames * 95 / 100]:F1} µs");
-        Console.WriteLine($"  frames that allocated: {allocating} of {frames}");
+        var samples = new FrameSamples(60 * 30);
+        while (!samples.Full) samples.Measure(Frame);
+        samples.Print("level frame, endless, after 3 min (logic)");
+        Console.WriteLine($"  frames that allocated: {samples.Allocating} of {samples.Count}");
         Console.WriteLine($"  state: failed {ropetouch.isfail}, score {RingMover.score}, health {ropetouch.health}, renderers {drawn} shown of {renderers}");
     }
 

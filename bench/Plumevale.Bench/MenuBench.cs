@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Plumevale.Testing;
 
 namespace Plumevale.Bench;
@@ -13,23 +12,9 @@ static class MenuBench
         if (game.IsShown("dailyRewardPanel")) game.Click("closeDailyreward");
         game.Advance(30); // every loop has run through several beats
 
-        const int frames = 60 * 30;
-        long bytes = 0;
-        int allocating = 0;
-        var times = new double[frames];
-        var sw = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            game.Frames(1);
-            times[i] = sw.Elapsed.TotalMicroseconds;
-            long used = GC.GetAllocatedBytesForCurrentThread() - before;
-            bytes += used;
-            if (used > 0) allocating++;
-        }
-        Array.Sort(times);
-        Console.WriteLine($"{"menu frame, main panel (logic)",-46} {times[frames / 2],10:F2} {(double)bytes / frames,12:F1}   p95 {times[frames * 95 / 100]:F1} µs");
-        Console.WriteLine($"  frames that allocated: {allocating} of {frames}; widgets drawn: {game.Loop.Ui.DrawList.Count}");
+        var samples = new FrameSamples(60 * 30);
+        while (!samples.Full) samples.Measure(() => game.Frames(1));
+        samples.Print("menu frame, main panel (logic)");
+        Console.WriteLine($"  frames that allocated: {samples.Allocating} of {samples.Count}; widgets drawn: {game.Loop.Ui.DrawList.Count}");
     }
 }
