@@ -43,33 +43,7 @@ public sealed partial class SelectionScript
             tempPlayerPref = Settings.GetInt(GameKeys.rings(ringIndex));
             locktext1!.Content = HoopPrices.TryGetValue(ringIndex, out int price) ? NumberText.Of(price) : GetByAd;
         }
-        StartCoroutine(RingForm(ringIndex == 0));
-    });
-
-    IEnumerator RingForm(bool firstRing)
-    {
-        yield return NextFrame;
-        if (firstRing)
-        {
-            RingLocked();
-            RingOwned();
-        }
-        else if (tempPlayerPref == 1) RingOwned();
-        else RingLocked();
-    }
-
-    void RingOwned() => Guard(() =>
-    {
-        if (!MainMenuScript.forringselection) ContinueBtn1!.SetActive(true);
-        BuyBtn1!.SetActive(false);
-        LockImg1!.SetActive(false);
-    });
-
-    void RingLocked() => Guard(() =>
-    {
-        ContinueBtn1!.SetActive(false);
-        BuyBtn1!.SetActive(true);
-        LockImg1!.SetActive(true);
+        StartCoroutine(ShopForm(ringIndex == 0, birds: false));
     });
 
     public void Buyrings() => Guard(() =>

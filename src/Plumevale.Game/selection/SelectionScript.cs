@@ -167,34 +167,31 @@ public sealed partial class SelectionScript : Component, IRewardScreen
             case 2: tempPlayerPref = Settings.GetInt(GameKeys.birds(2)); locktext!.Content = NumberText.Of(SparrowPrice); break;
             case 3: tempPlayerPref = Settings.GetInt(GameKeys.birds(3)); locktext!.Content = GetByAd; break;
         }
-        StartCoroutine(BirdForm(birdIndex == 0));
+        StartCoroutine(ShopForm(birdIndex == 0, birds: true));
     });
 
-    IEnumerator BirdForm(bool firstBird)
+    /// <summary>
+    /// A frame after an item is shown, its buttons take its form: owned (continue, unless the shop was
+    /// opened from the menu) or locked (buy and the lock). The first item passes through both.
+    /// </summary>
+    IEnumerator ShopForm(bool first, bool birds)
     {
         yield return NextFrame;
-        if (firstBird)
+        var (continueBtn, buyBtn, lockImg) = birds ? (ContinueBtn, BuyBtn, LockImg) : (ContinueBtn1, BuyBtn1, LockImg1);
+        bool owned = tempPlayerPref == 1;
+        if (first || !owned) Guard(() =>
         {
-            BirdLocked();
-            BirdOwned();
-        }
-        else if (tempPlayerPref == 1) BirdOwned();
-        else BirdLocked();
+            continueBtn!.SetActive(false);
+            buyBtn!.SetActive(true);
+            lockImg!.SetActive(true);
+        });
+        if (first || owned) Guard(() =>
+        {
+            if (!(birds ? MainMenuScript.forbirdselection : MainMenuScript.forringselection)) continueBtn!.SetActive(true);
+            buyBtn!.SetActive(false);
+            lockImg!.SetActive(false);
+        });
     }
-
-    void BirdOwned() => Guard(() =>
-    {
-        if (!MainMenuScript.forbirdselection) ContinueBtn!.SetActive(true);
-        BuyBtn!.SetActive(false);
-        LockImg!.SetActive(false);
-    });
-
-    void BirdLocked() => Guard(() =>
-    {
-        ContinueBtn!.SetActive(false);
-        BuyBtn!.SetActive(true);
-        LockImg!.SetActive(true);
-    });
 
     public void Buybirds() => Guard(() =>
     {
