@@ -4,38 +4,64 @@ using Plumevale.Engine;
 using Raylib_cs;
 using Camera = Plumevale.Engine.Camera;
 using Material = Plumevale.Engine.Material;
+using Mesh = Plumevale.Engine.Mesh;
 
 namespace Plumevale.Desktop;
 
 /// <summary>
 /// Draws the loaded scenes through each enabled camera, lowest depth first: the sky gradient over
 /// the view, opaque meshes, then translucent ones back to front, then particles as small cubes.
+/// With one camera, the sky and the opaque meshes that keep still come from a <see cref="StillLayer"/>.
 /// The engine's matrices are System.Numerics (row vectors), so they go to raylib transposed.
 /// </summary>
-sealed class SceneRenderer(LitShader shader) : IDisposable
+sealed class SceneRenderer : IDisposable
 {
     /// <summary>System.Numerics projections map depth to 0..1; OpenGL clips at -1..1.</summary>
     static readonly Matrix4x4 DepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
+    readonly LitShader shader;
+    readonly StillLayer? layer;
     readonly MeshCache meshes = new();
     readonly List<Camera> cameras = new();
     readonly List<MeshRenderer> renderers = new();
     readonly List<ParticleSystem> particles = new();
-    readonly List<Blended> blended = new();
     /// <summary>Made once: sorting a list with a comparer object makes a new delegate each time.</summary>
-    static readonly Comparison<Blended> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
+    static readonly Comparison<Queued> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     /// <summary>Opaque meshes near first, so the depth test spares the renderer shading what they hide.</summary>
-    static readonly Comparison<Blended> FrontToBack = (a, b) => a.Distance.CompareTo(b.Distance);
-    readonly List<Blended> opaque = new();
+    static readonly Comparison<Queued> FrontToBack = (a, b) => a.Distance.CompareTo(b.Distance);
+    readonly List<Queued> opaque = new();
+    readonly List<Queued> blended = new();
+    readonly List<Queued> still = new();
+    readonly List<MeshRenderer> stillRenderers = new();
     readonly Frustum frustum = new();
+    readonly Action drawLayerSky, drawLayerMeshes;
     const int CullFront = 0, CullBack = 1; // rlgl's RL_CULL_FACE_FRONT and RL_CULL_FACE_BACK
     int drawnMeshes, drawCalls;
     long drawnTriangles;
+    // The camera being drawn and its view, for the still layer's callbacks too.
+    Camera? current;
+    Matrix4x4 lens;
+    Vector3 eye;
+    int viewWidth, viewHeight;
+
+    public SceneRenderer(LitShader shader)
+    {
+        this.shader = shader;
+        layer = StillLayer.Load();
+        drawLayerSky = () => DrawSky(current!, 0, 0, viewWidth, viewHeight);
+        drawLayerMeshes = () =>
+        {
+            Begin3D(0, 0, viewWidth, viewHeight);
+            for (int i = 0; i < still.Count; i++) DrawMesh(still[i], still[i].Renderer.Material!.Color);
+            End3D(viewWidth, viewHeight);
+        };
+    }
 
     /// <summary>What the last frame drew.</summary>
     public DrawCounts Drawn => new(drawnMeshes, drawnTriangles, drawCalls);
 
-    readonly record struct Blended(MeshRenderer Renderer, float Distance);
+    /// <summary>A renderer to draw this frame: the mesh at its distance, where, and how far from the eye (squared).</summary>
+    readonly record struct Queued(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 World, float Distance);
 
     public void Draw(GameLoop loop, GameView view, int framebufferWidth, int framebufferHeight)
     {
@@ -52,49 +78,75 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
         meshes.EndFrame();
     }
 
-    void DrawCamera(Camera camera, GameView view, int framebufferWidth, int framebufferHeight)
+    void DrawSky(Camera camera, int x, int y, int width, int height)
     {
         // The sky covers the view and is opaque: blending it would only cost a read of every pixel.
         Rlgl.DisableColorBlend();
-        Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height,
-            Colors.ToRl(camera.BackgroundTop), Colors.ToRl(camera.BackgroundBottom));
+        Raylib.DrawRectangleGradientV(x, y, width, height, Colors.ToRl(camera.BackgroundTop), Colors.ToRl(camera.BackgroundBottom));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         drawCalls++;
+    }
 
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.Viewport(view.X, framebufferHeight - (view.Y + view.Height), view.Width, view.Height);
-        var lens = camera.Projection((float)view.Width / view.Height);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(lens * DepthToGl));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.View));
-        Rlgl.EnableDepthTest();
-        // Meshes reach the GPU wound counter-clockwise about their normals; the view mirrors x,
-        // so on screen their fronts turn clockwise and the culled side is GL's front.
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
-        frustum.Set(camera.View * lens);
+    void DrawCamera(Camera camera, GameView view, int framebufferWidth, int framebufferHeight)
+    {
+        current = camera;
+        viewWidth = view.Width;
+        viewHeight = view.Height;
+        lens = camera.Projection((float)view.Width / view.Height);
+        var viewMatrix = camera.View;
+        frustum.Set(viewMatrix * lens);
+        eye = camera.Transform.Position + camera.ShakeOffset;
+        // Two cameras would share one picture; they draw whole.
+        var stillLayer = cameras.Count == 1 ? layer : null;
+        var stillSet = stillLayer?.Set;
+        bool cameraStill = stillSet != null
+            && stillSet.BeginFrame(new StillSet.CameraKey(viewMatrix, lens, view.Width, view.Height, camera.BackgroundTop, camera.BackgroundBottom));
 
-        var eye = camera.Transform.Position + camera.ShakeOffset;
-        shader.SetViewPosition(eye);
         blended.Clear();
         opaque.Clear();
+        still.Clear();
+        stillRenderers.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var material = r.Material;
             if (material == null || material.Color.A <= 0f) continue;
+            if (!InView(r, out var mesh, out var world, out var centre)) continue;
             if (material.Color.A < 1f)
             {
-                blended.Add(new Blended(r, Vector3.DistanceSquared(eye, r.Transform.Position)));
+                blended.Add(new Queued(r, mesh, world, Vector3.DistanceSquared(eye, r.Transform.Position)));
                 continue;
             }
-            // By the middle of the mesh: merged scenery sits at the origin but spreads far away.
-            var (min, max) = r.Mesh!.Bounds;
-            opaque.Add(new Blended(r, Vector3.DistanceSquared(eye, Vector3.Transform((min + max) * 0.5f, r.Transform.LocalToWorld))));
+            var queued = new Queued(r, mesh, world, Vector3.DistanceSquared(eye, centre));
+            if (stillSet != null && stillSet.IsStill(r, world, mesh, material) && cameraStill)
+            {
+                still.Add(queued);
+                stillRenderers.Add(r);
+            }
+            else opaque.Add(queued);
         }
+
+        if (still.Count > 0)
+        {
+            CollectionsMarshal.AsSpan(still).Sort(FrontToBack);
+            if (!stillSet!.Holds(stillRenderers, out bool newcomers) || (newcomers && stillSet.DueForNewcomers))
+            {
+                stillLayer!.Build(stillRenderers, view.Width, view.Height, drawLayerSky, drawLayerMeshes);
+                Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+            }
+            stillLayer!.Draw(view);
+            drawCalls++;
+            for (int i = 0; i < still.Count; i++)
+                if (!stillSet.InPicture(still[i].Renderer)) opaque.Add(still[i]);
+        }
+        else DrawSky(camera, view.X, view.Y, view.Width, view.Height);
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Begin3D(view.X, framebufferHeight - (view.Y + view.Height), view.Width, view.Height);
         CollectionsMarshal.AsSpan(opaque).Sort(FrontToBack);
-        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i].Renderer, opaque[i].Renderer.Material!, eye);
+        for (int i = 0; i < opaque.Count; i++) DrawMesh(opaque[i], opaque[i].Renderer.Material!.Color);
         if (blended.Count > 0)
         {
             CollectionsMarshal.AsSpan(blended).Sort(BackToFront);
@@ -103,54 +155,77 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
             Rlgl.DisableBackfaceCulling();
             for (int i = 0; i < blended.Count; i++)
             {
-                var r = blended[i].Renderer;
-                if (r.Material is { OneLayer: true } one) DrawOneLayer(r, one, eye);
-                else DrawRenderer(r, r.Material!, eye);
+                var material = blended[i].Renderer.Material!;
+                if (material.OneLayer) DrawOneLayer(blended[i], material);
+                else DrawMesh(blended[i], material.Color);
             }
             Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
         }
         DrawParticles();
+        End3D(framebufferWidth, framebufferHeight);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
 
+    void Begin3D(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(lens * DepthToGl));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(current!.View));
+        Rlgl.EnableDepthTest();
+        // Meshes reach the GPU wound counter-clockwise about their normals; the view mirrors x,
+        // so on screen their fronts turn clockwise and the culled side is GL's front.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        shader.SetViewPosition(eye);
+    }
+
+    void End3D(int framebufferWidth, int framebufferHeight)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
     }
 
     /// <summary>A see-through shell as one surface: front faces, writing depth, at the opacity of two layers.</summary>
-    void DrawOneLayer(MeshRenderer r, Material material, Vector3 eye)
+    void DrawOneLayer(in Queued q, Material material)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         float through = 1f - material.Color.A;
-        DrawRenderer(r, material, eye, material.Color.WithAlpha(1f - through * through));
+        DrawMesh(q, material.Color.WithAlpha(1f - through * through));
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
     }
 
-    void DrawRenderer(MeshRenderer r, Material material, Vector3 eye) => DrawRenderer(r, material, eye, material.Color);
-
-    void DrawRenderer(MeshRenderer r, Material material, Vector3 eye, Plumevale.Engine.Color color)
+    /// <summary>Whether any of the renderer is in the camera's view, and the mesh to draw at its distance.</summary>
+    bool InView(MeshRenderer r, out Mesh mesh, out Matrix4x4 world, out Vector3 centre)
     {
-        if (r.Mesh is not { } mesh) return;
-        var world = r.Transform.LocalToWorld;
+        mesh = r.Mesh!;
+        world = r.Transform.LocalToWorld;
         var (min, max) = mesh.Bounds;
-        var centre = Vector3.Transform((min + max) * 0.5f, world);
+        // By the middle of the mesh: merged scenery sits at the origin but spreads far away.
+        centre = Vector3.Transform((min + max) * 0.5f, world);
         float radius = (max - min).Length() * 0.5f * LargestScale(world);
-        if (!frustum.Touches(centre, radius)) return;
+        if (!frustum.Touches(centre, radius)) return false;
         if (mesh.Coarser != null)
         {
             float nearest = Vector3.Distance(centre, eye) - radius;
             while (mesh.Coarser is { } coarser && nearest > mesh.CoarserBeyond) mesh = coarser;
         }
-        if (!meshes.TryGet(mesh, out var gpu)) return;
-        shader.Use(Colors.ToRl(color), material.Unlit);
-        Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(world));
+        return true;
+    }
+
+    void DrawMesh(in Queued q, Plumevale.Engine.Color color)
+    {
+        if (!meshes.TryGet(q.Mesh, out var gpu)) return;
+        shader.Use(Colors.ToRl(color), q.Renderer.Material!.Unlit);
+        Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(q.World));
         drawnMeshes++;
         drawCalls++;
         drawnTriangles += gpu.TriangleCount;
@@ -225,7 +300,11 @@ sealed class SceneRenderer(LitShader shader) : IDisposable
         }
     }
 
-    public void Dispose() => meshes.Dispose();
+    public void Dispose()
+    {
+        layer?.Dispose();
+        meshes.Dispose();
+    }
 }
 
 /// <summary>The six planes of a camera's view volume, to skip what it cannot see.</summary>

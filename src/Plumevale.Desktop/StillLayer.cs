@@ -1,0 +1,108 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Plumevale.Desktop;
+
+/// <summary>
+/// The sky and every opaque mesh that has stood still for a few frames, drawn once into a picture
+/// with its depth and put back each frame in one pass; only what moves is drawn again over it.
+/// A level's scenery is most of its pixels and never moves, so under software GL this is most of
+/// the frame. <see cref="StillSet"/> keeps the account of what the picture holds.
+/// </summary>
+sealed unsafe class StillLayer : IDisposable
+{
+    const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D depthTexture;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+            gl_FragDepth = texture(depthTexture, fragTexCoord).r;
+        }
+        """;
+
+    readonly Shader shader;
+    readonly int depthLocation;
+    RenderTexture2D target;
+    bool hasTarget;
+
+    public StillSet Set { get; } = new();
+
+    StillLayer(Shader shader)
+    {
+        this.shader = shader;
+        depthLocation = Raylib.GetShaderLocation(shader, "depthTexture");
+    }
+
+    /// <summary>Null when the driver refuses the shader; the scene is then drawn whole every frame.</summary>
+    public static StillLayer? Load()
+    {
+        var shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
+        return Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault() ? new StillLayer(shader) : null;
+    }
+
+    /// <summary>Draws the picture anew: <paramref name="drawSky"/> and <paramref name="drawMeshes"/> draw into it as into a view at the origin.</summary>
+    public void Build(List<Engine.MeshRenderer> still, int width, int height, Action drawSky, Action drawMeshes)
+    {
+        EnsureTarget(width, height);
+        Set.Drawing(still);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Raylib.BeginTextureMode(target);
+        Rlgl.ClearScreenBuffers();
+        drawSky();
+        drawMeshes();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Puts the picture and its depth into the view (raylib's depth test passes equal depths, so the far sky lands too).</summary>
+    public void Draw(GameView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthTest();
+        Raylib.BeginShaderMode(shader);
+        Raylib.SetShaderValueTexture(shader, depthLocation, target.Depth);
+        // Render targets are stored bottom row first.
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
+            new Vector2(view.X, view.Y), Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+    }
+
+    void EnsureTarget(int width, int height)
+    {
+        if (hasTarget && target.Texture.Width == width && target.Texture.Height == height) return;
+        UnloadTarget();
+        uint fbo = Rlgl.LoadFramebuffer();
+        uint color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        uint depth = Rlgl.LoadTextureDepth(width, height, false);
+        Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1 },
+        };
+        hasTarget = true;
+    }
+
+    void UnloadTarget()
+    {
+        if (!hasTarget) return;
+        Raylib.UnloadRenderTexture(target);
+        hasTarget = false;
+        Set.Drop();
+    }
+
+    public void Dispose()
+    {
+        UnloadTarget();
+        Raylib.UnloadShader(shader);
+    }
+}

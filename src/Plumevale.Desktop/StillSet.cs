@@ -1,0 +1,134 @@
+using System.Numerics;
+using Plumevale.Engine;
+using Material = Plumevale.Engine.Material;
+using Mesh = Plumevale.Engine.Mesh;
+
+namespace Plumevale.Desktop;
+
+/// <summary>
+/// Which opaque meshes a <see cref="StillLayer"/>'s picture may hold: those drawn the same way, from
+/// the same camera, for the last few frames (the same mesh at the same version, place, colour and lighting). A mesh that changes in any way, or is not drawn for a
+/// frame, is out of the picture at once; what has just come to rest joins it at the next redraw.
+/// </summary>
+sealed class StillSet
+{
+    /// <summary>Frames a mesh or the camera must keep still before they may join the picture.</summary>
+    public const int StillFrames = 10;
+    /// <summary>A picture is redrawn for newcomers at most this often; for something that moved, at once.</summary>
+    public const int JoinEvery = 30;
+
+    sealed class Track
+    {
+        public Matrix4x4 World;
+        public Mesh? Mesh;
+        public int MeshVersion;
+        public Material? Material;
+        public Color Color;
+        public bool Unlit;
+        public int Version, StillSince, SeenFrame, DrawnVersion = -1;
+    }
+
+    /// <summary>What the camera draws into: its matrices, the view's size and the sky.</summary>
+    public readonly record struct CameraKey(Matrix4x4 View, Matrix4x4 Projection, int Width, int Height, Color Top, Color Bottom);
+
+    readonly Dictionary<MeshRenderer, Track> tracks = new();
+    readonly List<MeshRenderer> drawn = new();
+    readonly List<MeshRenderer> gone = new();
+    int frame, builtFrame = int.MinValue / 2, cameraStillSince;
+    CameraKey camera, drawnCamera;
+    bool hasPicture;
+
+    /// <summary>Starts a frame; false while the camera or the view is still changing.</summary>
+    public bool BeginFrame(in CameraKey key)
+    {
+        frame++;
+        if (key != camera)
+        {
+            camera = key;
+            cameraStillSince = frame;
+        }
+        if (frame % 120 == 0) Sweep();
+        return frame - cameraStillSince >= StillFrames;
+    }
+
+    /// <summary>Notes how a renderer draws this frame; true once it has drawn the same way for a while.</summary>
+    public bool IsStill(MeshRenderer r, in Matrix4x4 world, Mesh mesh, Material material)
+    {
+        if (!tracks.TryGetValue(r, out var t))
+        {
+            t = new Track { World = world, Mesh = mesh, MeshVersion = mesh.Version, Material = material, Color = material.Color, Unlit = material.Unlit, StillSince = frame };
+            tracks.Add(r, t);
+        }
+        else if (t.SeenFrame != frame - 1 || t.World != world || t.Mesh != mesh || t.MeshVersion != mesh.Version || t.Material != material
+                 || t.Color != material.Color || t.Unlit != material.Unlit)
+        {
+            t.World = world;
+            t.Mesh = mesh;
+            t.MeshVersion = mesh.Version;
+            t.Material = material;
+            t.Color = material.Color;
+            t.Unlit = material.Unlit;
+            t.Version++;
+            t.StillSince = frame;
+        }
+        t.SeenFrame = frame;
+        return frame - t.StillSince >= StillFrames;
+    }
+
+    /// <summary>
+    /// Whether the picture shows exactly what it held when drawn: the same camera, and each mesh in it
+    /// among <paramref name="still"/> and unchanged. Newcomers among them are not in it yet.
+    /// </summary>
+    public bool Holds(List<MeshRenderer> still, out bool newcomers)
+    {
+        newcomers = false;
+        if (!hasPicture || camera != drawnCamera) return false;
+        int held = 0;
+        for (int i = 0; i < still.Count; i++)
+        {
+            if (InPicture(still[i])) held++;
+            else newcomers = true;
+        }
+        return held == drawn.Count;
+    }
+
+    /// <summary>Whether a picture that holds only part of what is still should be redrawn now.</summary>
+    public bool DueForNewcomers => frame - builtFrame >= JoinEvery;
+
+    /// <summary>Whether the picture holds the renderer as it draws this frame.</summary>
+    public bool InPicture(MeshRenderer r) =>
+        hasPicture && tracks.TryGetValue(r, out var t) && t.DrawnVersion == t.Version && t.SeenFrame == frame;
+
+    /// <summary>The picture is being drawn anew with these.</summary>
+    public void Drawing(List<MeshRenderer> still)
+    {
+        Drop();
+        for (int i = 0; i < still.Count; i++)
+        {
+            drawn.Add(still[i]);
+            var t = tracks[still[i]];
+            t.DrawnVersion = t.Version;
+        }
+        drawnCamera = camera;
+        builtFrame = frame;
+        hasPicture = true;
+    }
+
+    /// <summary>Forgets the picture: nothing is taken from it until it is drawn again.</summary>
+    public void Drop()
+    {
+        hasPicture = false;
+        foreach (var r in drawn)
+            if (tracks.TryGetValue(r, out var t)) t.DrawnVersion = -1;
+        drawn.Clear();
+    }
+
+    /// <summary>Forgets renderers not drawn for a while (destroyed, hidden, unloaded).</summary>
+    void Sweep()
+    {
+        foreach (var (r, t) in tracks)
+            if (frame - t.SeenFrame > 60 && t.DrawnVersion < 0) gone.Add(r);
+        for (int i = 0; i < gone.Count; i++) tracks.Remove(gone[i]);
+        gone.Clear();
+    }
+}
