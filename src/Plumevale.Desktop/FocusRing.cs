@@ -12,6 +12,20 @@ static class FocusRing
 {
     static readonly Raylib_cs.Color Gold = new(255, 186, 36, 255), Ink = new(40, 28, 64, 255);
 
+    /// <summary>The window pixels the ring may touch this frame; empty when no button has the focus.</summary>
+    public static PixelBox Bounds(GameLoop loop, GameView view)
+    {
+        if (loop.Ui.Focused is not { } button || button.GetComponent<UiRect>() is not { } rect) return PixelBox.Empty;
+        float sx = view.Width / Screen.CanvasWidth, sy = view.Height / Screen.CanvasHeight, unit = MathF.Min(sx, sy);
+        var r = rect.ScaledRect;
+        float x = view.X + r.X * sx, y = view.Y + r.Y * sy, w = r.Width * sx, h = r.Height * sy;
+        if (w < 0) { x += w; w = -w; }
+        if (h < 0) { y += h; h = -h; }
+        // The widest the breathing gap, the gold and the ink bands reach, with the ink's own width again to spare.
+        float reach = (8f + 5f + 12f + 6f + 6f) * unit + 2f;
+        return PixelBox.Covering(x - reach, y - reach, x + w + reach, y + h + reach);
+    }
+
     public static void Draw(GameLoop loop, GameView view)
     {
         if (loop.Ui.Focused is not { } button || button.GetComponent<UiRect>() is not { } rect) return;

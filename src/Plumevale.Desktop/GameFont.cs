@@ -64,6 +64,9 @@ sealed unsafe class GameFont : IDisposable
     /// <summary>Atlases of sizes drawn in the last few seconds, and their pages.</summary>
     public int AtlasCount => atlases.Count;
 
+    /// <summary>Whether a text was drawn this frame with a stand-in size, to be drawn right once its size is made.</summary>
+    public bool DrewStandIn { get; private set; }
+
     /// <summary>Loads the font and its shader; null when the file is missing or unreadable, or the shader is refused.</summary>
     public static GameFont? Load(string path)
     {
@@ -174,7 +177,11 @@ sealed unsafe class GameFont : IDisposable
                 atlases[key] = atlas;
                 createdFrame = frame;
             }
-            else atlas = Nearest(key);
+            else
+            {
+                atlas = Nearest(key);
+                DrewStandIn = true;
+            }
         }
         atlas.LastUsed = frame;
         return atlas;
@@ -214,6 +221,7 @@ sealed unsafe class GameFont : IDisposable
     public void EndFrame()
     {
         frame++;
+        DrewStandIn = false;
         if (frame % SweepEvery != 0) return;
         foreach (var (key, atlas) in atlases)
             if (frame - atlas.LastUsed > KeepFrames) stale.Add(key);

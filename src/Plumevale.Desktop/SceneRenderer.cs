@@ -43,6 +43,8 @@ sealed class SceneRenderer : IDisposable
     Matrix4x4 lens;
     Vector3 eye;
     int viewWidth, viewHeight;
+    int lastPicture = -1;
+    GameView lastView;
 
     public SceneRenderer(LitShader shader)
     {
@@ -63,19 +65,40 @@ sealed class SceneRenderer : IDisposable
     /// <summary>A renderer to draw this frame: the mesh at its distance, where, and how far from the eye (squared).</summary>
     readonly record struct Queued(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 World, float Distance);
 
-    public void Draw(GameLoop loop, GameView view, int framebufferWidth, int framebufferHeight)
+    /// <summary>
+    /// Gathers what the cameras see and redraws the still picture when it must. True when the frame
+    /// will look exactly as the last one did: one camera, all of it from an unchanged picture.
+    /// </summary>
+    public bool Prepare(GameLoop loop, GameView view)
     {
         drawnMeshes = drawCalls = 0;
         drawnTriangles = 0;
         Collect(loop.Scenes);
         SortCameras();
+        meshes.EndFrame();
+        bool pictureOnly = false;
+        if (cameras.Count == 1)
+        {
+            Classify(cameras[0], view);
+            pictureOnly = still.Count > 0 && opaque.Count == 0 && blended.Count == 0 && particles.Count == 0;
+        }
+        int picture = pictureOnly ? layer!.Builds : -1;
+        bool unchanged = pictureOnly && picture == lastPicture && view == lastView;
+        lastPicture = picture;
+        lastView = view;
+        return unchanged;
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> gathered, into the view of whatever is being drawn to.</summary>
+    public void Draw(GameView view, int framebufferWidth, int framebufferHeight)
+    {
         shader.BeginFrame();
         for (int i = 0; i < cameras.Count; i++)
         {
             if (i > 0) Rlgl.ClearScreenBuffers(); // inside the view's scissor: a fresh depth buffer for this camera
-            DrawCamera(cameras[i], view, framebufferWidth, framebufferHeight);
+            if (cameras.Count > 1) Classify(cameras[i], view);
+            DrawCamera(view, framebufferWidth, framebufferHeight);
         }
-        meshes.EndFrame();
     }
 
     void DrawSky(Camera camera, int x, int y, int width, int height)
@@ -88,7 +111,8 @@ sealed class SceneRenderer : IDisposable
         drawCalls++;
     }
 
-    void DrawCamera(Camera camera, GameView view, int framebufferWidth, int framebufferHeight)
+    /// <summary>Sorts what the camera sees into the still picture, opaque and see-through meshes; redraws the picture when it must.</summary>
+    void Classify(Camera camera, GameView view)
     {
         current = camera;
         viewWidth = view.Width;
@@ -127,18 +151,21 @@ sealed class SceneRenderer : IDisposable
             else opaque.Add(queued);
         }
 
+        if (still.Count == 0) return;
+        CollectionsMarshal.AsSpan(still).Sort(FrontToBack);
+        if (!stillSet!.Holds(stillRenderers, out bool newcomers) || (newcomers && stillSet.DueForNewcomers))
+            stillLayer!.Build(stillRenderers, view.Width, view.Height, drawLayerSky, drawLayerMeshes);
+        for (int i = 0; i < still.Count; i++)
+            if (!stillSet.InPicture(still[i].Renderer)) opaque.Add(still[i]);
+    }
+
+    void DrawCamera(GameView view, int framebufferWidth, int framebufferHeight)
+    {
+        var camera = current!;
         if (still.Count > 0)
         {
-            CollectionsMarshal.AsSpan(still).Sort(FrontToBack);
-            if (!stillSet!.Holds(stillRenderers, out bool newcomers) || (newcomers && stillSet.DueForNewcomers))
-            {
-                stillLayer!.Build(stillRenderers, view.Width, view.Height, drawLayerSky, drawLayerMeshes);
-                Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-            }
-            stillLayer!.Draw(view);
+            layer!.Draw(view);
             drawCalls++;
-            for (int i = 0; i < still.Count; i++)
-                if (!stillSet.InPicture(still[i].Renderer)) opaque.Add(still[i]);
         }
         else DrawSky(camera, view.X, view.Y, view.Width, view.Height);
 

@@ -31,6 +31,9 @@ sealed unsafe class StillLayer : IDisposable
 
     public StillSet Set { get; } = new();
 
+    /// <summary>How many times the picture has been drawn: an unchanged count means an unchanged picture.</summary>
+    public int Builds { get; private set; }
+
     StillLayer(Shader shader)
     {
         this.shader = shader;
@@ -49,6 +52,7 @@ sealed unsafe class StillLayer : IDisposable
     {
         EnsureTarget(width, height);
         Set.Drawing(still);
+        Builds++;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Raylib.BeginTextureMode(target);

@@ -10,33 +10,66 @@ namespace Plumevale.Desktop;
 /// <summary>
 /// Draws the shown interface widgets back to front inside the game view. Canvas units
 /// (1080 x 1920, origin top-left) map straight onto the view's window pixels; all drawing
-/// is clipped to the view.
+/// is clipped to the view. Each frame is planned first: every widget's look and the pixels it may
+/// touch, so that a frame can redraw only where the interface changed (<see cref="Damage"/>).
 /// </summary>
 sealed class UiRenderer(GameFont? font)
 {
     const int RadialStrips = 32;
     const float PressedShade = 0.82f, DisabledAlpha = 0.5f;
     readonly PictureDrawer pictures = new(font);
+    List<UiDamage.Planned> planned = new(), previous = new();
+    PixelBox ring, previousRing;
+    bool standInsBefore;
     GameView view;
+    PixelBox clip;
     FontMetrics fonts = FontMetrics.Approximate;
     float sx, sy;
 
-    public void Draw(GameLoop loop, GameView gameView)
+    /// <summary>Where this frame's interface differs from the last planned one.</summary>
+    public UiDamage Damage { get; } = new();
+
+    /// <summary>
+    /// Works out every widget's look for this frame and compares it with the last frame's. When the
+    /// last frame drew a text with a stand-in size, its look may change without its widget changing,
+    /// so the whole interface counts as changed.
+    /// </summary>
+    public void Plan(GameLoop loop, GameView gameView)
     {
         view = gameView;
         fonts = loop.Ui.Font;
         sx = view.Width / Screen.CanvasWidth;
         sy = view.Height / Screen.CanvasHeight;
+        (previous, planned) = (planned, previous);
+        planned.Clear();
         var list = loop.Ui.DrawList;
-        if (list.Count == 0) return;
-        ClipToView();
-        for (int i = 0; i < list.Count; i++) DrawWidget(list[i]);
+        for (int i = 0; i < list.Count; i++)
+            if (LookOf(list[i]) is { } look) planned.Add(new UiDamage.Planned(look, look.Bounds()));
+        previousRing = ring;
+        ring = FocusRing.Bounds(loop, view);
+        Damage.Compare(previous, planned);
+        // The ring breathes: while it shows, its band changes every frame.
+        Damage.Add(previousRing);
+        Damage.Add(ring);
+        if (standInsBefore) Damage.Add(PixelBox.Of(view));
+        standInsBefore = false;
+    }
+
+    /// <summary>Draws the planned widgets that reach into <paramref name="within"/>, clipped to it.</summary>
+    public void Draw(GameLoop loop, PixelBox within)
+    {
+        clip = within.Intersect(PixelBox.Of(view));
+        if (clip.IsEmpty) return;
+        ClipToBox();
+        for (int i = 0; i < planned.Count; i++)
+            if (planned[i].Bounds.Overlaps(clip)) DrawWidget(planned[i].Look);
         font?.EndText();
-        FocusRing.Draw(loop, view);
+        if (ring.Overlaps(clip)) FocusRing.Draw(loop, view);
+        if (font is { DrewStandIn: true }) standInsBefore = true;
         Raylib.EndScissorMode();
     }
 
-    void DrawWidget(UiRect rect)
+    WidgetLook? LookOf(UiRect rect)
     {
         Image? image = null;
         Text? text = null;
@@ -55,55 +88,71 @@ sealed class UiRenderer(GameFont? font)
                 case Button b: button ??= b; break;
             }
         }
-        if (image == null && text == null && slider == null) return;
+        if (image == null && text == null && slider == null) return null;
 
         var r = rect.ScaledRect;
         float x = view.X + r.X * sx, y = view.Y + r.Y * sy, w = r.Width * sx, h = r.Height * sy;
         if (w < 0) { x += w; w = -w; }
         if (h < 0) { y += h; h = -h; }
-        if (w < 0.01f && h < 0.01f) return;
+        if (w < 0.01f && h < 0.01f) return null;
         var scale = rect.CumulativeScale;
         float unit = MathF.Min(MathF.Abs(scale.X) * sx, MathF.Abs(scale.Y) * sy);
         float groupAlpha = GroupAlpha(rect.Transform);
-        if (groupAlpha <= 0f) return;
+        if (groupAlpha <= 0f) return null;
+        if (text is { Content.Length: 0 }) text = null;
+        if (image == null && text == null && slider == null) return null;
 
+        bool disabled = button != null && !button.IsInteractableInHierarchy;
+        bool pressed = button != null && !disabled && button.IsPressed;
+        return new WidgetLook(rect, image, text, slider,
+            x, y, w, h, unit, groupAlpha, rect.CumulativeRotation, rect.Pivot, MathF.Abs(scale.Y) * sy,
+            image?.Color ?? default, image?.FillAmount ?? 0f, image?.FillMethod ?? default, image?.Picture, image?.CornerRadius ?? 0f,
+            image != null && disabled, image != null && pressed,
+            slider?.NormalizedValue ?? 0f, slider?.TrackColor ?? default, slider?.FillColor ?? default, slider?.HandleColor ?? default,
+            slider?.ShowHandle ?? false,
+            text?.Content, text?.Color ?? default, text?.Outline ?? default, text?.Align ?? default, text?.FontSize ?? 0f,
+            text?.Wrap ?? false, text?.ShrinkToFit ?? false, text?.MinFontSize ?? 0f);
+    }
+
+    void DrawWidget(in WidgetLook look)
+    {
+        float x = look.X, y = look.Y, w = look.W, h = look.H;
         // Unity-style angles: positive turns counter-clockwise on screen (y is down here).
-        float angle = rect.CumulativeRotation;
+        float angle = look.Angle;
         bool rotated = MathF.Abs(MathF.IEEERemainder(angle, 360f)) > 0.01f;
         if (rotated)
         {
-            float px = x + w * rect.Pivot.X, py = y + h * rect.Pivot.Y;
+            float px = x + w * look.Pivot.X, py = y + h * look.Pivot.Y;
             Rlgl.PushMatrix();
             Rlgl.Translatef(px, py, 0);
             Rlgl.Rotatef(-angle, 0, 0, 1);
             Rlgl.Translatef(-px, -py, 0);
         }
-        if (image != null || slider != null) font?.EndText();
-        if (image != null) DrawImage(image, button, x, y, w, h, unit, groupAlpha);
-        if (slider != null) DrawSlider(slider, x, y, w, h, groupAlpha);
-        if (text != null && font != null && text.Content.Length > 0)
+        if (look.Image != null || look.Slider != null) font?.EndText();
+        if (look.Image != null) DrawImage(look);
+        if (look.Slider is { } slider) DrawSlider(slider, x, y, w, h, look.Alpha);
+        if (look.Text is { } text && font != null)
         {
-            float alpha = text.Color.A * groupAlpha;
-            font.DrawLayout(text.Layout(fonts), x, y, w, h, MathF.Abs(scale.Y) * sy, text.Align,
-                Colors.ToRl(text.Color, groupAlpha), text.Outline.A > 0 ? Colors.ToRl(text.Outline, alpha) : default);
+            float alpha = text.Color.A * look.Alpha;
+            font.DrawLayout(text.Layout(fonts), x, y, w, h, look.TextScale, text.Align,
+                Colors.ToRl(text.Color, look.Alpha), text.Outline.A > 0 ? Colors.ToRl(text.Outline, alpha) : default);
         }
         if (rotated) Rlgl.PopMatrix();
     }
 
-    void DrawImage(Image image, Button? button, float x, float y, float w, float h, float unit, float alpha)
+    void DrawImage(in WidgetLook look)
     {
+        var image = look.Image!;
+        float x = look.X, y = look.Y, w = look.W, h = look.H, alpha = look.Alpha;
         var color = image.Color;
-        if (button != null)
-        {
-            if (!button.IsInteractableInHierarchy) alpha *= DisabledAlpha;
-            else if (button.IsPressed) color = Colors.Darken(color, PressedShade);
-        }
+        if (look.Disabled) alpha *= DisabledAlpha;
+        else if (look.Pressed) color = Colors.Darken(color, PressedShade);
         if (color.A * alpha <= 0.002f) return;
         float fill = image.FillAmount;
         if (fill <= 0f) return;
         var picture = image.Picture;
         var tint = color with { A = color.A * alpha };
-        float radius = image.CornerRadius * unit;
+        float radius = image.CornerRadius * look.Unit;
 
         if (fill < 1f && image.FillMethod == FillMethod.Radial)
         {
@@ -119,7 +168,7 @@ sealed class UiRenderer(GameFont? font)
         }
         if (picture == null) Rounded(x, y, w, h, radius, Colors.ToRl(tint));
         else pictures.Draw(picture, x, y, w, h, tint);
-        if (clipped) ClipToView();
+        if (clipped) ClipToBox();
     }
 
     void DrawSlider(Slider slider, float x, float y, float w, float h, float alpha)
@@ -132,7 +181,7 @@ sealed class UiRenderer(GameFont? font)
             // The fill is the whole rounded bar cut at the value, so its left end stays round.
             Clip(x, y, w * t, h);
             Rounded(x, y, w, h, radius, Colors.ToRl(slider.FillColor, alpha));
-            ClipToView();
+            ClipToBox();
         }
         if (slider.ShowHandle)
             Raylib.DrawCircleSector(new Vector2(x + w * t, y + h * 0.5f), h * 0.8f, 0, 360, 40, Colors.ToRl(slider.HandleColor, alpha));
@@ -190,7 +239,7 @@ sealed class UiRenderer(GameFont? font)
             Clip(x0, top, x1 - x0, end - top);
             pictures.Draw(picture, x, y, w, h, tint);
         }
-        ClipToView();
+        ClipToBox();
     }
 
     /// <summary>As Graphic.GroupAlpha, for sliders that have no graphic of their own.</summary>
@@ -205,15 +254,15 @@ sealed class UiRenderer(GameFont? font)
         return a;
     }
 
-    void ClipToView() => Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+    void ClipToBox() => Raylib.BeginScissorMode(clip.Left, clip.Top, clip.Width, clip.Height);
 
-    /// <summary>Clips to a rectangle within the view; edges are rounded one by one so neighbouring clips tile exactly.</summary>
+    /// <summary>Clips to a rectangle within the drawn box; edges are rounded one by one so neighbouring clips tile exactly.</summary>
     void Clip(float x, float y, float w, float h)
     {
-        int left = Math.Max(view.X, (int)MathF.Round(x));
-        int top = Math.Max(view.Y, (int)MathF.Round(y));
-        int right = Math.Min(view.X + view.Width, (int)MathF.Round(x + w));
-        int bottom = Math.Min(view.Y + view.Height, (int)MathF.Round(y + h));
+        int left = Math.Max(clip.Left, (int)MathF.Round(x));
+        int top = Math.Max(clip.Top, (int)MathF.Round(y));
+        int right = Math.Min(clip.Right, (int)MathF.Round(x + w));
+        int bottom = Math.Min(clip.Bottom, (int)MathF.Round(y + h));
         Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 }

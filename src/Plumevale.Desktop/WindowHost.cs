@@ -19,6 +19,7 @@ sealed class WindowHost : IDisposable
     readonly LitShader shader;
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
+    readonly FrameCache frame = new();
     readonly AudioOutput? audio;
     readonly Screenshot? screenshot;
     readonly FrameStats stats;
@@ -148,15 +149,51 @@ sealed class WindowHost : IDisposable
 
     void Draw(double secondsSinceFirstFrame)
     {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        bool sceneUnchanged = scene.Prepare(loop, view);
+        ui.Plan(loop, view);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-        scene.Draw(loop, view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        ui.Draw(loop, view);
-        Raylib.EndScissorMode();
+        if (!sceneUnchanged)
+        {
+            // Something in the scene moves: the whole view is drawn anew anyway, straight to the screen.
+            frame.Forget();
+            DrawBox(PixelBox.Of(view), width, height);
+        }
+        else if (frame.Holds(width, height) && !ui.Damage.Whole)
+        {
+            // Only where the interface changed, into the last frame.
+            var boxes = ui.Damage.Boxes;
+            if (boxes.Count > 0)
+            {
+                frame.Begin(width, height);
+                for (int i = 0; i < boxes.Count; i++) DrawBox(boxes[i].Intersect(PixelBox.Of(view)), width, height, clear: true);
+                frame.End();
+            }
+            frame.Present();
+        }
+        else
+        {
+            frame.Begin(width, height);
+            Raylib.ClearBackground(Bars);
+            DrawBox(PixelBox.Of(view), width, height);
+            frame.End();
+            frame.Present();
+        }
         if (screenshot != null && screenshot.Due(secondsSinceFirstFrame)) screenshot.Take(loop.Log);
         loop.Capture.FrameDrawn();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The scene and the interface within a box of the view; <paramref name="clear"/> first wipes what was there.</summary>
+    void DrawBox(PixelBox box, int width, int height, bool clear = false)
+    {
+        if (box.IsEmpty) return;
+        Raylib.BeginScissorMode(box.Left, box.Top, box.Width, box.Height);
+        if (clear) Rlgl.ClearScreenBuffers();
+        scene.Draw(view, width, height);
+        ui.Draw(loop, box);
+        Raylib.EndScissorMode();
     }
 
     void UpdateView()
@@ -186,6 +223,7 @@ sealed class WindowHost : IDisposable
     {
         placing.Save();
         audio?.Dispose();
+        frame.Dispose();
         scene.Dispose();
         shader.Dispose();
         font.Dispose();

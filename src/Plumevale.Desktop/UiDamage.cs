@@ -1,0 +1,101 @@
+namespace Plumevale.Desktop;
+
+/// <summary>
+/// What changed on the interface between two frames, as a few boxes of window pixels: where a
+/// widget looks different, where one appeared and where one went. Redrawing those boxes (everything
+/// under and over them) turns the last frame into this one.
+/// </summary>
+sealed class UiDamage
+{
+    /// <summary>More boxes than this are merged: each box is one more pass over the widgets it meets.</summary>
+    public const int MostBoxes = 4;
+
+    public readonly record struct Planned(WidgetLook Look, PixelBox Bounds);
+
+    readonly Dictionary<Engine.UiRect, int> before = new(ReferenceEqualityComparer.Instance);
+    readonly List<bool> matched = new();
+    readonly List<PixelBox> boxes = new();
+
+    /// <summary>The boxes to redraw after the last <see cref="Compare"/>; empty when nothing changed.</summary>
+    public IReadOnlyList<PixelBox> Boxes => boxes;
+
+    /// <summary>True when the widgets were reordered, which the boxes cannot describe: redraw it all.</summary>
+    public bool Whole { get; private set; }
+
+    public void Compare(List<Planned> previous, List<Planned> current)
+    {
+        boxes.Clear();
+        Whole = false;
+        before.Clear();
+        matched.Clear();
+        for (int i = 0; i < previous.Count; i++)
+        {
+            before[previous[i].Look.Rect] = i;
+            matched.Add(false);
+        }
+        int lastIndex = -1;
+        for (int i = 0; i < current.Count; i++)
+        {
+            var now = current[i];
+            if (!before.TryGetValue(now.Look.Rect, out int j))
+            {
+                Add(now.Bounds);
+                continue;
+            }
+            if (j < lastIndex) Whole = true; // two widgets that were both there swapped places
+            lastIndex = j;
+            matched[j] = true;
+            var then = previous[j];
+            if (then.Look == now.Look) continue;
+            Add(then.Bounds);
+            Add(now.Bounds);
+        }
+        for (int j = 0; j < previous.Count; j++)
+            if (!matched[j]) Add(previous[j].Bounds);
+        Merge();
+    }
+
+    /// <summary>Adds a box of its own that changed (the focus ring, say).</summary>
+    public void Add(PixelBox box)
+    {
+        if (box.IsEmpty) return;
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            if (!boxes[i].Overlaps(box)) continue;
+            boxes[i] = boxes[i].Union(box);
+            return;
+        }
+        boxes.Add(box);
+    }
+
+    /// <summary>Joins overlapping boxes, then the pair that wastes least, until there are few enough.</summary>
+    void Merge()
+    {
+        bool joined = true;
+        while (joined)
+        {
+            joined = false;
+            for (int i = 0; i < boxes.Count && !joined; i++)
+                for (int k = i + 1; k < boxes.Count && !joined; k++)
+                {
+                    if (!boxes[i].Overlaps(boxes[k])) continue;
+                    boxes[i] = boxes[i].Union(boxes[k]);
+                    boxes.RemoveAt(k);
+                    joined = true;
+                }
+        }
+        while (boxes.Count > MostBoxes)
+        {
+            int bi = 0, bk = 1;
+            long best = long.MaxValue;
+            for (int i = 0; i < boxes.Count; i++)
+                for (int k = i + 1; k < boxes.Count; k++)
+                {
+                    long waste = boxes[i].Union(boxes[k]).Area - boxes[i].Area - boxes[k].Area;
+                    if (waste < best) (best, bi, bk) = (waste, i, k);
+                }
+            boxes[bi] = boxes[bi].Union(boxes[bk]);
+            boxes.RemoveAt(bk);
+        }
+    }
+}
