@@ -47,7 +47,7 @@ static class FocusRing
         var outer = new Rectangle(x - outset, y - outset, w + 2 * outset, h + 2 * outset);
         float shorter = MathF.Min(outer.Width, outer.Height);
         float roundness = shorter <= 0 ? 0 : Math.Clamp(2f * (radius + outset) / shorter, 0f, 1f);
-        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 12, thickness, color);
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, Arcs.Segments(roundness * shorter * 0.5f + thickness, 90f, 12), thickness, color);
     }
 
 }

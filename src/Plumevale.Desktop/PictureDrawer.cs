@@ -25,19 +25,24 @@ sealed unsafe class PictureDrawer(GameFont? font)
                 case ShapeKind.Rect when p.Length >= 2:
                     {
                         var r = new Rectangle(x + p[0].X * w, y + p[0].Y * h, (p[1].X - p[0].X) * w, (p[1].Y - p[0].Y) * h);
-                        if (s.Size > 0) Raylib.DrawRectangleRounded(r, Math.Clamp(s.Size, 0f, 1f), 8, color);
+                        if (s.Size > 0)
+                        {
+                            float roundness = Math.Clamp(s.Size, 0f, 1f);
+                            float corner = roundness * MathF.Min(MathF.Abs(r.Width), MathF.Abs(r.Height)) * 0.5f;
+                            Raylib.DrawRectangleRounded(r, roundness, Arcs.Segments(corner, 90f, 8), color);
+                        }
                         else Raylib.DrawRectangleRec(r, color);
                         break;
                     }
                 case ShapeKind.Circle when p.Length >= 1:
                     // Unit-square radii stretch with the picture, so a circle in a wide picture is an ellipse.
                     Stretched(x + p[0].X * w, y + p[0].Y * h, w, h);
-                    Raylib.DrawCircleSector(Vector2.Zero, s.Size, 0, 360, RoundSegments, color);
+                    Raylib.DrawCircleSector(Vector2.Zero, s.Size, 0, 360, Arcs.Segments(s.Size * MathF.Max(w, h), 360f, RoundSegments), color);
                     Rlgl.PopMatrix();
                     break;
                 case ShapeKind.Ring when p.Length >= 2:
                     Stretched(x + p[0].X * w, y + p[0].Y * h, w, h);
-                    Raylib.DrawRing(Vector2.Zero, p[1].X, p[1].Y, 0, 360, RoundSegments, color);
+                    Raylib.DrawRing(Vector2.Zero, p[1].X, p[1].Y, 0, 360, Arcs.Segments(MathF.Max(p[1].X, p[1].Y) * MathF.Max(w, h), 360f, RoundSegments), color);
                     Rlgl.PopMatrix();
                     break;
                 case ShapeKind.Polygon when p.Length >= 3:

@@ -184,7 +184,7 @@ sealed class UiRenderer(GameFont? font)
             ClipToBox();
         }
         if (slider.ShowHandle)
-            Raylib.DrawCircleSector(new Vector2(x + w * t, y + h * 0.5f), h * 0.8f, 0, 360, 40, Colors.ToRl(slider.HandleColor, alpha));
+            Raylib.DrawCircleSector(new Vector2(x + w * t, y + h * 0.5f), h * 0.8f, 0, 360, Arcs.Segments(h * 0.8f, 360f, 40), Colors.ToRl(slider.HandleColor, alpha));
     }
 
     static void Rounded(float x, float y, float w, float h, float radius, Raylib_cs.Color color)
@@ -193,7 +193,7 @@ sealed class UiRenderer(GameFont? font)
         var r = new Rectangle(x, y, w, h);
         float shorter = MathF.Min(w, h);
         if (radius <= 0.5f || shorter <= 0f) Raylib.DrawRectangleRec(r, color);
-        else Raylib.DrawRectangleRounded(r, Math.Clamp(2f * radius / shorter, 0f, 1f), 10, color);
+        else Raylib.DrawRectangleRounded(r, Math.Clamp(2f * radius / shorter, 0f, 1f), Arcs.Segments(MathF.Min(radius, shorter * 0.5f), 90f, 10), color);
     }
 
     /// <summary>A plain image filled radially: a pie clockwise from the top, stretched to the rectangle.</summary>
@@ -202,7 +202,7 @@ sealed class UiRenderer(GameFont? font)
         Rlgl.PushMatrix();
         Rlgl.Translatef(x + w * 0.5f, y + h * 0.5f, 0);
         Rlgl.Scalef(w * 0.5f, h * 0.5f, 1);
-        Raylib.DrawCircleSector(Vector2.Zero, 1f, -90f, -90f + 360f * fill, Math.Max(4, (int)(64 * fill)), color);
+        Raylib.DrawCircleSector(Vector2.Zero, 1f, -90f, -90f + 360f * fill, Arcs.Segments(MathF.Max(w, h) * 0.5f, 360f * fill, Math.Max(4, (int)(64 * fill))), color);
         Rlgl.PopMatrix();
     }
 
