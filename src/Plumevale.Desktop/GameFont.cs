@@ -18,20 +18,52 @@ sealed unsafe class GameFont : IDisposable
     const int ExactUpTo = 64;
     const int KeepFrames = 600, SweepEvery = 120;
 
+    /// <summary>Outline colours a frame's texts can use before the batch must be drawn and the list begun again.</summary>
+    const int OutlineSlots = 32;
+    /// <summary>Slot 0 marks plain shapes; slot 1 is a text without an outline.</summary>
+    const int Plain = 0, NoOutline = 1;
+
+    // Shapes and letters share this shader, so drawing the interface never switches shaders. A
+    // vertex says which it is through its normal's z: the slot of its text's outline colour over
+    // OutlineSlots, or 1 (raylib's own normal) for a plain shape. Turning a widget about z keeps z.
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        flat out int fragSlot;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            int slot = int(round(vertexNormal.z * 32.0));
+            fragSlot = slot >= 1 && slot <= 31 ? slot : 0;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        flat in int fragSlot;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec4 outlineColor;
+        uniform vec4 outlines[32];
         out vec4 finalColor;
         void main()
         {
             vec4 t = texture(texture0, fragTexCoord);
+            vec4 f = fragColor * colDiffuse;
+            if (fragSlot == 0) { finalColor = t * f; return; }
+            // A letter: coverage in red, its outline's coverage in alpha; the letter over its outline.
+            vec4 outlineColor = outlines[fragSlot];
             float fill = t.r;
             float edge = max(t.a, fill);
-            vec4 f = fragColor * colDiffuse;
             float fa = f.a * fill;
             float oa = outlineColor.a * edge * (1.0 - fa);
             float a = fa + oa;
@@ -43,12 +75,13 @@ sealed unsafe class GameFont : IDisposable
     readonly byte[] file;
     readonly FontMetrics metrics;
     readonly Shader shader;
-    readonly int outlineLocation;
+    readonly int outlinesLocation;
+    readonly Vector4[] outlines = new Vector4[OutlineSlots];
+    int outlinesUsed = NoOutline + 1;
     readonly Dictionary<int, GlyphAtlas> atlases = new();
     readonly List<int> stale = new();
     readonly Dictionary<int, (int First, int Last)> asked = new();
-    Vector4 outlineSet = new(-1);
-    bool inText;
+    bool inText, inPass;
     int frame, createdFrame = -1;
 
     GameFont(byte[] file, FontMetrics metrics, Shader shader)
@@ -56,7 +89,7 @@ sealed unsafe class GameFont : IDisposable
         this.file = file;
         this.metrics = metrics;
         this.shader = shader;
-        outlineLocation = Raylib.GetShaderLocation(shader, "outlineColor");
+        outlinesLocation = Raylib.GetShaderLocation(shader, "outlines");
     }
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, RelativePath);
@@ -77,7 +110,7 @@ sealed unsafe class GameFont : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         using (var probe = new GlyphAtlas(file, 16))
             if (!probe.TryGet('A', out _)) return null;
-        var shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader)) return null;
         return new GameFont(file, metrics, shader);
     }
@@ -93,7 +126,7 @@ sealed unsafe class GameFont : IDisposable
         var atlas = AtlasFor(size);
         float advance = layout.LineAdvance * pixelsPerUnit;
         float top = MathF.Round(y + (h - layout.Height * pixelsPerUnit) * 0.5f);
-        BeginText(outline);
+        int slot = BeginText(outline);
         for (int line = 0; line < layout.LineCount; line++)
         {
             float width = layout.LineWidth(line) * pixelsPerUnit;
@@ -103,7 +136,7 @@ sealed unsafe class GameFont : IDisposable
                 TextAlign.Right => x + w - width,
                 _ => x + (w - width) * 0.5f,
             };
-            DrawRun(atlas, layout.Line(line), MathF.Round(left), MathF.Round(top + line * advance), size, color);
+            DrawRun(atlas, layout.Line(line), MathF.Round(left), MathF.Round(top + line * advance), size, color, slot);
         }
     }
 
@@ -113,51 +146,109 @@ sealed unsafe class GameFont : IDisposable
         if (size <= 0.5f || text.Length == 0) return;
         var atlas = AtlasFor(size);
         float width = metrics.Measure(text, size);
-        BeginText(default);
-        DrawRun(atlas, text, MathF.Round(center.X - width * 0.5f), MathF.Round(center.Y - size * 0.5f), size, color);
+        int slot = BeginText(default);
+        DrawRun(atlas, text, MathF.Round(center.X - width * 0.5f), MathF.Round(center.Y - size * 0.5f), size, color, slot);
         EndText();
     }
 
     /// <summary>
-    /// Texts drawn one after another share one batch: the text shader stays on until
-    /// <see cref="EndText"/>, which must come before anything else is drawn.
+    /// Starts drawing a whole interface: shapes and texts alike draw with this font's shader until
+    /// <see cref="EndPass"/>, so nothing in between switches shaders.
     /// </summary>
-    void BeginText(RlColor outline)
+    public void BeginPass()
     {
-        var wanted = new Vector4(outline.R / 255f, outline.G / 255f, outline.B / 255f, outline.A / 255f);
-        if (!inText)
+        EndText();
+        Raylib.BeginShaderMode(shader);
+        inPass = true;
+        outlinesUsed = NoOutline + 1;
+        Rlgl.Normal3f(0, 0, 1);
+    }
+
+    public void EndPass()
+    {
+        if (!inPass) return;
+        inPass = false;
+        Rlgl.Normal3f(0, 0, 1);
+        Raylib.EndShaderMode();
+    }
+
+    /// <summary>Starts a text: outside a pass it turns the shader on (until <see cref="EndText"/>); returns its outline's slot.</summary>
+    int BeginText(RlColor outline)
+    {
+        if (!inPass && !inText)
         {
             Raylib.BeginShaderMode(shader);
             inText = true;
+            outlinesUsed = NoOutline + 1;
         }
-        else if (wanted != outlineSet) Rlgl.DrawRenderBatchActive(); // the glyphs so far keep the outline they were given
-        if (wanted == outlineSet) return;
-        outlineSet = wanted;
-        Raylib.SetShaderValue(shader, outlineLocation, wanted, ShaderUniformDataType.Vec4);
+        return Slot(outline);
     }
 
-    /// <summary>Back to the ordinary shader, for whatever is drawn next.</summary>
+    /// <summary>The slot of an outline colour, taken when it is new; the uniform is set at once, which the letters queued so far do not mind.</summary>
+    int Slot(RlColor outline)
+    {
+        if (outline.A == 0) return NoOutline;
+        var wanted = new Vector4(outline.R / 255f, outline.G / 255f, outline.B / 255f, outline.A / 255f);
+        for (int i = NoOutline + 1; i < outlinesUsed; i++)
+            if (outlines[i] == wanted) return i;
+        if (outlinesUsed == OutlineSlots)
+        {
+            Rlgl.DrawRenderBatchActive(); // the letters so far keep the outlines they were given
+            outlinesUsed = NoOutline + 1;
+        }
+        outlines[outlinesUsed] = wanted;
+        fixed (Vector4* values = outlines)
+            Raylib.SetShaderValueV(shader, outlinesLocation, values, ShaderUniformDataType.Vec4, OutlineSlots);
+        return outlinesUsed++;
+    }
+
+    /// <summary>Outside a pass: back to the ordinary shader, for whatever is drawn next.</summary>
     public void EndText()
     {
         if (!inText) return;
         inText = false;
+        Rlgl.Normal3f(0, 0, 1);
         Raylib.EndShaderMode();
     }
 
-    void DrawRun(GlyphAtlas atlas, ReadOnlySpan<char> run, float left, float top, float size, RlColor color)
+    void DrawRun(GlyphAtlas atlas, ReadOnlySpan<char> run, float left, float top, float size, RlColor color, int slot)
     {
         float k = size / atlas.PixelSize, pen = left, spacing = FontMetrics.Spacing * size;
         var pages = atlas.Pages;
+        // The slot rides on the normal's z; x makes it a unit vector so raylib's normalising keeps z.
+        float z = slot / (float)OutlineSlots;
+        int page = -1;
         foreach (char c in run)
         {
             if (atlas.TryGet(c, out var g))
             {
+                if (g.Page != page)
+                {
+                    if (page >= 0) Rlgl.End();
+                    page = g.Page;
+                    Rlgl.SetTexture(pages[page].Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                    Rlgl.Normal3f(MathF.Sqrt(1f - z * z), 0, z);
+                }
                 var src = g.Source;
-                var dest = new Rectangle(MathF.Round(pen + g.OffsetX * k), top + MathF.Round(g.OffsetY * k), src.Width * k, src.Height * k);
-                Raylib.DrawTexturePro(pages[g.Page], src, dest, Vector2.Zero, 0f, color);
+                float tw = pages[page].Width, th = pages[page].Height;
+                float x0 = MathF.Round(pen + g.OffsetX * k), y0 = top + MathF.Round(g.OffsetY * k);
+                float x1 = x0 + src.Width * k, y1 = y0 + src.Height * k;
+                float u0 = src.X / tw, v0 = src.Y / th, u1 = (src.X + src.Width) / tw, v1 = (src.Y + src.Height) / th;
+                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
             }
             pen += metrics.Advance(c) * size + spacing;
         }
+        if (page >= 0)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        Rlgl.Normal3f(0, 0, 1);
     }
 
     /// <summary>

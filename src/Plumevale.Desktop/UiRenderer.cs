@@ -61,9 +61,10 @@ sealed class UiRenderer(GameFont? font)
         clip = within.Intersect(PixelBox.Of(view));
         if (clip.IsEmpty) return;
         ClipToBox();
+        font?.BeginPass();
         for (int i = 0; i < planned.Count; i++)
             if (planned[i].Bounds.Overlaps(clip)) DrawWidget(planned[i].Look);
-        font?.EndText();
+        font?.EndPass();
         if (ring.Overlaps(clip)) FocusRing.Draw(loop, view);
         if (font is { DrewStandIn: true }) standInsBefore = true;
         Raylib.EndScissorMode();
@@ -128,7 +129,6 @@ sealed class UiRenderer(GameFont? font)
             Rlgl.Rotatef(-angle, 0, 0, 1);
             Rlgl.Translatef(-px, -py, 0);
         }
-        if (look.Image != null || look.Slider != null) font?.EndText();
         if (look.Image != null) DrawImage(look);
         if (look.Slider is { } slider) DrawSlider(slider, x, y, w, h, look.Alpha);
         if (look.Text is { } text && font != null)
