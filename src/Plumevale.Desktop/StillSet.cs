@@ -14,6 +14,8 @@ sealed class StillSet
 {
     /// <summary>Frames a mesh or the camera must keep still before they may join the picture.</summary>
     public const int StillFrames = 10;
+    /// <summary>A mesh that moved out of the picture waits twice as long each time before it joins again, up to this many doublings.</summary>
+    public const int MostDoublings = 6;
     /// <summary>A picture is redrawn for newcomers at most this often; for something that moved, at once.</summary>
     public const int JoinEvery = 30;
 
@@ -25,7 +27,7 @@ sealed class StillSet
         public Material? Material;
         public Color Color;
         public bool Unlit;
-        public int Version, StillSince, SeenFrame, DrawnVersion = -1;
+        public int Version, StillSince, SeenFrame, DrawnVersion = -1, Leaves;
     }
 
     /// <summary>What the camera draws into: its matrices, the view's size and the sky.</summary>
@@ -68,11 +70,14 @@ sealed class StillSet
             t.Material = material;
             t.Color = material.Color;
             t.Unlit = material.Unlit;
+            // Something that moves now and then (the hoop between steers) would cost a redraw each
+            // time it stops and starts again; it earns its place back more slowly each time.
+            if (hasPicture && t.DrawnVersion == t.Version) t.Leaves = Math.Min(t.Leaves + 1, MostDoublings);
             t.Version++;
             t.StillSince = frame;
         }
         t.SeenFrame = frame;
-        return frame - t.StillSince >= StillFrames;
+        return frame - t.StillSince >= StillFrames << t.Leaves;
     }
 
     /// <summary>

@@ -110,6 +110,24 @@ public sealed class StillSetTests
     }
 
     [Fact]
+    public void A_mesh_that_keeps_stopping_and_starting_waits_longer_each_time_before_it_joins()
+    {
+        var s = new Scene();
+        s.FramesUntilDrawn();
+        var waits = new List<int>();
+        for (int leave = 1; leave <= 3; leave++)
+        {
+            s.RopeAt = Matrix4x4.CreateTranslation(0, 0, -leave);
+            Assert.True(s.Frame());
+            int frames = 0;
+            while (!s.Set.InPicture(s.Rope)) { s.Frame(); frames++; }
+            waits.Add(frames);
+        }
+        Assert.True(waits[1] > waits[0] && waits[2] > waits[1], string.Join(", ", waits));
+        Assert.Equal(StillSet.StillFrames << 3, waits[2]);
+    }
+
+    [Fact]
     public void A_moving_camera_or_a_resized_view_takes_nothing_from_the_picture_until_it_rests()
     {
         var s = new Scene();
