@@ -14,10 +14,10 @@ sealed class UiDamage
 
     readonly Dictionary<Engine.UiRect, int> before = new(ReferenceEqualityComparer.Instance);
     readonly List<bool> matched = new();
-    readonly List<PixelBox> boxes = new();
+    readonly BoxList boxes = new(MostBoxes);
 
     /// <summary>The boxes to redraw after the last <see cref="Compare"/>; empty when nothing changed.</summary>
-    public IReadOnlyList<PixelBox> Boxes => boxes;
+    public IReadOnlyList<PixelBox> Boxes => boxes.Boxes;
 
     /// <summary>True when the widgets were reordered, which the boxes cannot describe: redraw it all.</summary>
     public bool Whole { get; private set; }
@@ -58,44 +58,9 @@ sealed class UiDamage
     /// <summary>Adds a box of its own that changed (the focus ring, say).</summary>
     public void Add(PixelBox box)
     {
-        if (box.IsEmpty) return;
-        for (int i = 0; i < boxes.Count; i++)
-        {
-            if (!boxes[i].Overlaps(box)) continue;
-            boxes[i] = boxes[i].Union(box);
-            return;
-        }
         boxes.Add(box);
+        boxes.Merge();
     }
 
-    /// <summary>Joins overlapping boxes, then the pair that wastes least, until there are few enough.</summary>
-    void Merge()
-    {
-        bool joined = true;
-        while (joined)
-        {
-            joined = false;
-            for (int i = 0; i < boxes.Count && !joined; i++)
-                for (int k = i + 1; k < boxes.Count && !joined; k++)
-                {
-                    if (!boxes[i].Overlaps(boxes[k])) continue;
-                    boxes[i] = boxes[i].Union(boxes[k]);
-                    boxes.RemoveAt(k);
-                    joined = true;
-                }
-        }
-        while (boxes.Count > MostBoxes)
-        {
-            int bi = 0, bk = 1;
-            long best = long.MaxValue;
-            for (int i = 0; i < boxes.Count; i++)
-                for (int k = i + 1; k < boxes.Count; k++)
-                {
-                    long waste = boxes[i].Union(boxes[k]).Area - boxes[i].Area - boxes[k].Area;
-                    if (waste < best) (best, bi, bk) = (waste, i, k);
-                }
-            boxes[bi] = boxes[bi].Union(boxes[bk]);
-            boxes.RemoveAt(bk);
-        }
-    }
+    void Merge() => boxes.Merge();
 }

@@ -100,7 +100,10 @@ sealed class UiRenderer(GameFont? font)
         float unit = MathF.Min(MathF.Abs(scale.X) * sx, MathF.Abs(scale.Y) * sy);
         float groupAlpha = GroupAlpha(rect.Transform);
         if (groupAlpha <= 0f) return null;
+        // What would draw nothing has no look: a see-through touch area changing its state under a
+        // moving scene must not count as a change.
         if (text is { Content.Length: 0 }) text = null;
+        if (image != null && (image.Color.A * groupAlpha <= 0.002f || image.FillAmount <= 0f)) image = null;
         if (image == null && text == null && slider == null) return null;
 
         bool disabled = button != null && !button.IsInteractableInHierarchy;
