@@ -57,9 +57,11 @@ sealed unsafe class GameFont : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 t = texture(texture0, fragTexCoord);
             vec4 f = fragColor * colDiffuse;
-            if (fragSlot == 0) { finalColor = t * f; return; }
+            // A shape: its own colour. Shapes keep whatever texture the last letters used, so they
+            // need no draw call of their own.
+            if (fragSlot == 0) { finalColor = f; return; }
+            vec4 t = texture(texture0, fragTexCoord);
             // A letter: coverage in red, its outline's coverage in alpha; the letter over its outline.
             vec4 outlineColor = outlines[fragSlot];
             float fill = t.r;
@@ -82,6 +84,8 @@ sealed unsafe class GameFont : IDisposable
     readonly List<int> stale = new();
     readonly Dictionary<int, (int First, int Last)> asked = new();
     bool inText, inPass;
+    Texture2D shapesTexture;
+    Rectangle shapesSource;
     int frame, createdFrame = -1;
 
     GameFont(byte[] file, FontMetrics metrics, Shader shader)
@@ -162,6 +166,8 @@ sealed unsafe class GameFont : IDisposable
         inPass = true;
         outlinesUsed = NoOutline + 1;
         Rlgl.Normal3f(0, 0, 1);
+        shapesTexture = Raylib.GetShapesTexture();
+        shapesSource = Raylib.GetShapesTextureRectangle();
     }
 
     public void EndPass()
@@ -169,6 +175,7 @@ sealed unsafe class GameFont : IDisposable
         if (!inPass) return;
         inPass = false;
         Rlgl.Normal3f(0, 0, 1);
+        Raylib.SetShapesTexture(shapesTexture, shapesSource);
         Raylib.EndShaderMode();
     }
 
@@ -247,6 +254,8 @@ sealed unsafe class GameFont : IDisposable
         {
             Rlgl.End();
             Rlgl.SetTexture(0);
+            // In a pass the shapes after this draw with the same texture, which they do not read.
+            if (inPass) Raylib.SetShapesTexture(pages[page], new Rectangle(0, 0, 1, 1));
         }
         Rlgl.Normal3f(0, 0, 1);
     }
