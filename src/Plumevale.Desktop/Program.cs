@@ -28,6 +28,8 @@ public static class Program
             return 1;
         }
 
+        CodeWarmUp.Start(typeof(GameLoop).Assembly, typeof(Program).Assembly, typeof(PlumevaleGame).Assembly);
+
         string dataFolder;
         try { dataFolder = DataFolder.Prepare(options.DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
