@@ -41,7 +41,8 @@ public static class Program
         // The loop (it reads the settings file) and the game are made on a worker while the window
         // opens, which needs only the log and the data folder: both take a good part of the start.
         var log = GameLoop.LogFor(dataFolder);
-        var making = Task.Run(() =>
+        // A thread of its own, gone when done: the loop marks the thread that made it as its own.
+        var making = Task.Factory.StartNew(() =>
         {
             var made = new GameLoop(new GameLoopOptions
             {
@@ -62,7 +63,7 @@ public static class Program
                 throw;
             }
             return made;
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         GameLoop? loop = null;
         WindowHost? host = null;
         try
