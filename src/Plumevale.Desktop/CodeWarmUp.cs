@@ -13,12 +13,13 @@ static class CodeWarmUp
 {
     const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>Starts compiling the assemblies in order: what the first frame needs first.</summary>
-    public static void Start(params Assembly[] assemblies)
+    /// <summary>Starts compiling the assemblies in order (what the first frame needs first), then runs <paramref name="then"/>.</summary>
+    public static void Start(Action then, params Assembly[] assemblies)
     {
         var worker = new Thread(() =>
         {
             foreach (var assembly in assemblies) Compile(assembly);
+            then();
         })
         { IsBackground = true, Name = "code warm-up" };
         worker.Start();

@@ -28,7 +28,8 @@ public static class Program
             return 1;
         }
 
-        CodeWarmUp.Start(typeof(GameLoop).Assembly, typeof(Program).Assembly, typeof(PlumevaleGame).Assembly);
+        // Then the sounds start being made, after the first frame and before the frame that loads the menu.
+        CodeWarmUp.Start(() => _ = Game.Core.SoundLibrary.Names.Count, typeof(GameLoop).Assembly, typeof(Program).Assembly, typeof(PlumevaleGame).Assembly);
 
         string dataFolder;
         try { dataFolder = DataFolder.Prepare(options.DataDir); }
