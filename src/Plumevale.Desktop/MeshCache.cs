@@ -12,6 +12,7 @@ sealed unsafe class MeshCache : IDisposable
 {
     const int SweepEvery = 120, KeepFrames = 600;
     readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly Stack<Entry> spare = new();
     int frame;
 
     sealed class Entry
@@ -27,7 +28,8 @@ sealed unsafe class MeshCache : IDisposable
     {
         if (!entries.TryGetValue(mesh, out var e))
         {
-            e = new Entry();
+            // Pooled items come back into view after their mesh was dropped: entries are reused.
+            e = spare.Count > 0 ? spare.Pop() : new Entry();
             entries[mesh] = e;
             Upload(mesh, e);
         }
@@ -122,6 +124,9 @@ sealed unsafe class MeshCache : IDisposable
             if (frame - e.LastUsed <= KeepFrames) continue;
             if (e.Usable) Raylib.UnloadMesh(e.Gpu);
             entries.Remove(mesh);
+            e.Gpu = default;
+            (e.Version, e.Indexed, e.Usable) = (0, false, false);
+            spare.Push(e);
         }
     }
 

@@ -28,6 +28,9 @@ public static class Program
             return 1;
         }
 
+        // Then the sounds start being made, after the first frame and before the frame that loads the menu.
+        CodeWarmUp.Start(() => _ = Game.Core.SoundLibrary.Names.Count, typeof(GameLoop).Assembly, typeof(Program).Assembly, typeof(PlumevaleGame).Assembly);
+
         string dataFolder;
         try { dataFolder = DataFolder.Prepare(options.DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -36,26 +39,38 @@ public static class Program
             return 1;
         }
 
-        var loop = new GameLoop(new GameLoopOptions
+        // The loop (it reads the settings file) and the game are made on a worker while the window
+        // opens, which needs only the log and the data folder: both take a good part of the start.
+        var log = GameLoop.LogFor(dataFolder);
+        // A thread of its own, gone when done: the loop marks the thread that made it as its own.
+        var making = Task.Factory.StartNew(() =>
         {
-            DataFolder = dataFolder, Seed = options.Seed ?? Environment.TickCount, KnownSettings = Game.Core.GameKeys.IsKnown,
-        });
+            var made = new GameLoop(new GameLoopOptions
+            {
+                DataFolder = dataFolder, Seed = options.Seed ?? Environment.TickCount, KnownSettings = Game.Core.GameKeys.IsKnown, Log = log,
+            });
+            try
+            {
+                PlumevaleGame.Install(made, Game.Platform.DesktopPlatform.Create(dataFolder, options.Offline, options.Shake, made.Log.Warn,
+                    new WindowClipboard(), made.Log.Info));
+                // Draws nothing: the baseline that frame times are measured against.
+                made.Scenes.Register(EmptyScene, _ => { });
+                if (options.Level is { } level) LevelChoice.Campaign(made.Settings, level);
+                else if (options.Endless) LevelChoice.Endless(made.Settings);
+            }
+            catch
+            {
+                made.Dispose();
+                throw;
+            }
+            return made;
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        GameLoop? loop = null;
         WindowHost? host = null;
         try
         {
-            // The game sets itself up while the window and GL open (a good part of the start);
-            // opening the window touches nothing of the game's but its log and vsync setting.
-            var setup = Task.Run(() =>
-            {
-                PlumevaleGame.Install(loop, Game.Platform.DesktopPlatform.Create(dataFolder, options.Offline, options.Shake, loop.Log.Warn,
-                    new WindowClipboard(), loop.Log.Info));
-                // Draws nothing: the baseline that frame times are measured against.
-                loop.Scenes.Register(EmptyScene, _ => { });
-                if (options.Level is { } level) LevelChoice.Campaign(loop.Settings, level);
-                else if (options.Endless) LevelChoice.Endless(loop.Settings);
-            });
-            host = WindowHost.Open(loop, options);
-            setup.GetAwaiter().GetResult();
+            host = WindowHost.Open(log, dataFolder, options, () => loop = making.GetAwaiter().GetResult());
+            loop ??= making.GetAwaiter().GetResult();
             if (options.Scene != null && loop.Scenes.IndexOf(options.Scene) < 0)
             {
                 Console.Error.WriteLine($"plumevale: no scene named '{options.Scene}'; the scenes are: {SceneNames(loop)}");
@@ -68,7 +83,7 @@ public static class Program
         {
             // Settings first, so a failure while closing the window cannot lose them;
             // and the window closes whatever happened to them.
-            try { loop.Dispose(); }
+            try { loop?.Dispose(); }
             finally { host?.Dispose(); }
         }
     }

@@ -39,7 +39,7 @@ sealed class WindowHost : IDisposable
         scene = new SceneRenderer(shader);
         ui = new UiRenderer(font);
         if (options.ScreenshotPath != null) screenshot = new Screenshot(options.ScreenshotPath, options.ScreenshotAfter);
-        vsync = WantsVsync;
+        vsync = false; // the window opened without it; the first frame turns it on if the game wants it
         loop.Capture.Source = new ViewFrameSource(() => view);
         // The first frames compile code and upload meshes; a measured run leaves them out.
         stats = new FrameStats(options.FrameStatsPath != null ? 2.0 : 0.0);
@@ -47,45 +47,59 @@ sealed class WindowHost : IDisposable
 
     bool WantsVsync => loop.Time.VSyncCount > 0 && !options.Uncapped;
 
-    /// <summary>Opens the window, the font, the shader and the sound device; null (with the reason logged) when one cannot be had.</summary>
-    public static WindowHost? Open(GameLoop loop, HostOptions options)
+    /// <summary>
+    /// Opens the window, the font, the shader and the sound device, then takes the loop from
+    /// <paramref name="madeLoop"/> (made meanwhile on a worker); null (with the reason logged) when
+    /// one cannot be had.
+    /// </summary>
+    public static WindowHost? Open(Logger log, string? dataFolder, HostOptions options, Func<GameLoop> madeLoop)
     {
-        NativeLog.Route(loop.Log);
-        // No multisampling: under software GL it doubles the cost of a level frame.
-        var flags = ConfigFlags.ResizableWindow;
-        if (loop.Time.VSyncCount > 0 && !options.Uncapped) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        var placing = new WindowPlacing(loop.DataFolder, loop.Log);
+        NativeLog.Route(log);
+        // No multisampling: under software GL it doubles the cost of a level frame. No vsync yet:
+        // the game has not said whether it wants it (pacing turns it on from the first frame).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var placing = new WindowPlacing(dataFolder, log);
         var start = placing.Start(options);
         Raylib.InitWindow(start.Width, start.Height, PlumevaleGame.Title);
         if (!Raylib.IsWindowReady())
         {
-            loop.Log.Error("could not open a window (is there a display?)");
+            log.Error("could not open a window (is there a display?)");
             return null;
         }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
         WindowIcon.Apply();
-        MouseButtonEvents.Install(loop.Log);
+        MouseButtonEvents.Install(log);
         placing.Apply(start);
 
         var font = GameFont.Load(GameFont.DefaultPath);
         if (font == null)
         {
-            loop.Log.Error($"could not load the font {GameFont.DefaultPath}");
+            log.Error($"could not load the font {GameFont.DefaultPath}");
             Raylib.CloseWindow();
             return null;
         }
         var shader = LitShader.Load();
         if (shader == null)
         {
-            loop.Log.Error("the graphics driver refused the mesh shader (OpenGL 3.3 is needed)");
+            log.Error("the graphics driver refused the mesh shader (OpenGL 3.3 is needed)");
             font.Dispose();
             Raylib.CloseWindow();
             return null;
         }
-        return new WindowHost(loop, options, font, shader, AudioOutput.Open(loop.Log), placing);
+        var audio = AudioOutput.Open(log);
+        GameLoop loop;
+        try { loop = madeLoop(); }
+        catch
+        {
+            audio?.Dispose();
+            shader.Dispose();
+            font.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
+        return new WindowHost(loop, options, font, shader, audio, placing);
     }
 
     /// <summary>Starts the scene and runs frames until the window closes, the game quits or a time limit is reached.</summary>

@@ -30,15 +30,50 @@ public static class WindowMemory
         if (!File.Exists(path)) return null;
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path), Options);
+            var placement = Parse(File.ReadAllBytes(path));
             if (placement is { IsSane: true }) return placement;
             log.Warn($"{FileName} holds no usable window size; opening the default window");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Warn($"{FileName} is unreadable ({e.GetType().Name}); opening the default window");
         }
         return null;
+    }
+
+    /// <summary>
+    /// Reads the file as the serializer would (names in any case, other members skipped, all five
+    /// required), by hand: the serializer's first use cost a tenth of the time to the first frame.
+    /// </summary>
+    static WindowPlacement? Parse(byte[] json)
+    {
+        var text = json.AsSpan();
+        if (text.StartsWith("\uFEFF"u8)) text = text[3..];
+        var reader = new Utf8JsonReader(text);
+        if (!reader.Read()) throw new JsonException("empty");
+        if (reader.TokenType == JsonTokenType.Null) return reader.Read() ? throw new JsonException("more after the value") : null;
+        if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("not an object");
+        int? x = null, y = null, width = null, height = null;
+        bool? fullscreen = null;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            string name = reader.GetString()!;
+            if (!reader.Read()) throw new JsonException("cut short");
+            switch (name.ToLowerInvariant())
+            {
+                case "x": x = reader.GetInt32(); break;
+                case "y": y = reader.GetInt32(); break;
+                case "width": width = reader.GetInt32(); break;
+                case "height": height = reader.GetInt32(); break;
+                case "fullscreen": fullscreen = reader.GetBoolean(); break;
+                default: reader.Skip(); break;
+            }
+        }
+        if (reader.TokenType != JsonTokenType.EndObject) throw new JsonException("cut short");
+        if (reader.Read()) throw new JsonException("more after the object");
+        if (x is not { } px || y is not { } py || width is not { } w || height is not { } h || fullscreen is not { } f)
+            throw new JsonException("a member is missing");
+        return new WindowPlacement(px, py, w, h, f);
     }
 
     /// <summary>Writes the placement atomically (temporary file, then rename); a failure is logged, not thrown.</summary>

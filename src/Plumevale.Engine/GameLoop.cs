@@ -10,6 +10,8 @@ public sealed record GameLoopOptions
     public Action<string>? OnLog { get; init; }
     /// <summary>The setting names the game uses; others found in the file count as damage. Null accepts any.</summary>
     public Func<string, bool>? KnownSettings { get; init; }
+    /// <summary>A log made beforehand with <see cref="GameLoop.LogFor"/>, so a host can log while the loop is still being made; the loop then owns it.</summary>
+    public Logger? Log { get; init; }
 }
 
 /// <summary>
@@ -26,7 +28,7 @@ public sealed class GameLoop : IDisposable
     {
         options ??= new GameLoopOptions();
         DataFolder = options.DataFolder;
-        Log = new Logger(DataFolder == null ? null : Path.Combine(DataFolder, "plumevale.log"), options.LogToStderr);
+        Log = options.Log ?? LogFor(DataFolder, options.LogToStderr);
         if (options.OnLog != null) Log.Line += options.OnLog;
         Random = new GameRandom(options.Seed);
         Objects = new ObjectRegistry(this);
@@ -38,6 +40,10 @@ public sealed class GameLoop : IDisposable
         Settings = SettingsStore.Open(DataFolder == null ? null : Path.Combine(DataFolder, "settings.json"), Log, options.KnownSettings);
         current = this;
     }
+
+    /// <summary>The log a loop on this data folder writes (null: none on disk).</summary>
+    public static Logger LogFor(string? dataFolder, bool toStderr = true) =>
+        new(dataFolder == null ? null : Path.Combine(dataFolder, "plumevale.log"), toStderr);
 
     /// <summary>The loop running on this thread; objects made without a parent join its active scene.</summary>
     public static GameLoop? Current => current;

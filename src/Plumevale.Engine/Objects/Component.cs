@@ -11,8 +11,6 @@ public abstract class Component
     bool enabled = true;
     internal bool Awoken, Started, EnabledCalled;
     internal readonly List<Sequence> Sequences = new(0);
-    /// <summary>Delegates of the operations this component has had called later, made once each.</summary>
-    internal Dictionary<string, Action>? Operations;
 
     public GameObject GameObject { get; private set; } = null!;
     public Transform Transform => GameObject.Transform;

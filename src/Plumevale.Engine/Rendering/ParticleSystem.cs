@@ -13,7 +13,11 @@ public sealed class ParticleSystem : Component
     int alive;
     float emitDebt, playedFor;
 
-    public int MaxParticles { get; set; } = 64;
+    // The arrays are made with the system and when its size is set, so the first burst, often on a
+    // contact in the middle of play, allocates nothing.
+    public ParticleSystem() => Allocate();
+
+    public int MaxParticles { get; set { field = value; Allocate(); } } = 64;
     /// <summary>Particles let out at once when played.</summary>
     public int Burst { get; set; } = 24;
     /// <summary>Particles per second while playing, after the burst.</summary>

@@ -21,14 +21,21 @@ public sealed class SequenceRunner
     int runningCount;
     long nextId;
     readonly List<DelayedCall> delayed = new();
-    static readonly Dictionary<(Type, string), MethodInfo?> operations = new();
+    static readonly Dictionary<(Type, string), Action<Component>?> operations = new();
     double? ambientGame, ambientReal;
     bool inEndOfFrame;
 
     // Times are summed from frame steps, so allow for rounding when a wait ends exactly on a frame.
     const double Epsilon = 1e-9;
 
-    internal SequenceRunner(GameLoop loop) => this.loop = loop;
+    internal SequenceRunner(GameLoop loop)
+    {
+        this.loop = loop;
+        // Enough spare calls for a scene's usual timers, so a new most-at-once in mid-play costs nothing.
+        for (int i = 0; i < SpareCalls; i++) freeCalls.Push(new DelayedCall());
+    }
+
+    const int SpareCalls = 32;
 
     /// <summary>A float number of seconds as written (0.2f is 0.2, not 0.2000000030).</summary>
     static double Seconds(float seconds) => Math.Round(seconds, 6);
@@ -283,15 +290,12 @@ public sealed class SequenceRunner
 
     internal void Invoke(Component owner, string operation, float delay, float interval)
     {
-        var method = Operation(owner.GetType(), operation);
-        if (method == null)
+        var action = Operation(owner.GetType(), operation);
+        if (action == null)
         {
             loop.Log.Error($"{owner.GetType().Name} has no operation {operation} to call");
             return;
         }
-        owner.Operations ??= new Dictionary<string, Action>(1);
-        if (!owner.Operations.TryGetValue(operation, out var action))
-            owner.Operations[operation] = action = method.CreateDelegate<Action>(owner);
         // Calls are reused, so a component that keeps calling later allocates nothing once warm.
         var call = freeCalls.Count > 0 ? freeCalls.Pop() : new DelayedCall();
         call.Set(owner, operation, action, NowGame + Seconds(Math.Max(0f, delay)), interval);
@@ -327,16 +331,29 @@ public sealed class SequenceRunner
         delayed.RemoveRange(kept, delayed.Count - kept);
     }
 
-    static MethodInfo? Operation(Type type, string name)
+    /// <summary>
+    /// The named operation of a type as one call that takes the component, made once per type, so
+    /// the first delayed call of each new component allocates nothing either.
+    /// </summary>
+    static Action<Component>? Operation(Type type, string name)
     {
         lock (operations)
         {
-            if (operations.TryGetValue((type, name), out var m)) return m;
-            m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m != null && m.ReturnType != typeof(void)) m = null;
-            operations[(type, name)] = m;
-            return m;
+            if (operations.TryGetValue((type, name), out var call)) return call;
+            var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (m != null && m.ReturnType == typeof(void))
+                call = (Action<Component>)OpenCall.MakeGenericMethod(m.DeclaringType!).Invoke(null, [m])!;
+            operations[(type, name)] = call;
+            return call;
         }
+    }
+
+    static readonly MethodInfo OpenCall = typeof(SequenceRunner).GetMethod(nameof(Open), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    static Action<Component> Open<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return c => call((T)c);
     }
 
     internal void CancelInvoke(Component owner, string? operation)
@@ -368,7 +385,7 @@ public sealed class SequenceRunner
             ambientGame = call.At;
             if (call.Interval >= 0) call.At += Math.Max(Seconds(call.Interval), 1e-6);
             else call.Cancelled = true;
-            try { call.Action(); }
+            try { call.Action(call.Owner); }
             catch (Exception e) { loop.Log.Error($"{call.Owner!.GetType().Name}.{call.Operation} failed: {e}"); }
             finally { ambientGame = saved; }
         }
@@ -380,19 +397,19 @@ public sealed class SequenceRunner
     {
         public Component? Owner;
         public string? Operation;
-        public Action Action = static () => { };
+        public Action<Component> Action = static _ => { };
         public double At;
         public float Interval;
         public bool Cancelled;
 
-        public void Set(Component owner, string operation, Action action, double at, float interval)
+        public void Set(Component owner, string operation, Action<Component> action, double at, float interval)
         {
             (Owner, Operation, Action, At, Interval, Cancelled) = (owner, operation, action, at, interval, false);
         }
 
         public void Clear()
         {
-            (Owner, Operation, Action) = (null, null, static () => { });
+            (Owner, Operation, Action) = (null, null, static _ => { });
             Cancelled = true;
         }
     }

@@ -51,6 +51,19 @@ public static class GameKeys
     public const string check = "check";
     public const string once = "once";
 
+    /// <summary>
+    /// Every constant above, listed rather than found by reflection, which cost the start several
+    /// milliseconds before the window opened; a test keeps this list and the constants the same.
+    /// </summary>
+    static readonly string[] Fixed =
+    [
+        Totalcoins, joiningcoins, levelno, Unlock, ForStickes, fostickpanel, GameStarted, TotalSticks,
+        Remainningstikes, animstikes, notchangegfteddiamondval, gifteddiamond, gifteddiamond1, levelDiamonds,
+        birdIndex, ringIndex, hummingbird, sparrow, parrot, GameJoin, PlayDate, Day, ChallangeDay, Challange,
+        ChallangeC, ChallangeDiamond, ChallangeCherry, ChallangeAnalytics, Finish, cmp, FREESPIN, sound, onces,
+        check, once,
+    ];
+
     static readonly HashSet<string> All = AllNames();
 
     /// <summary>Whether the game stores anything under this name.</summary>
@@ -58,10 +71,7 @@ public static class GameKeys
 
     static HashSet<string> AllNames()
     {
-        // Every constant above, so a key added there is known without a second list to keep.
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var field in typeof(GameKeys).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
-            if (field.IsLiteral && field.GetRawConstantValue() is string name) names.Add(name);
+        var names = new HashSet<string>(Fixed, StringComparer.Ordinal);
         for (int n = 1; n <= 3; n++) names.Add(birds(n));
         for (int n = 1; n <= 6; n++) names.Add(rings(n));
         return names;

@@ -34,9 +34,12 @@ public sealed class RopeMover : Component
 
     IEnumerator SpeedUp(float delay)
     {
+        // Its own wait: each speed bracket has a length of its own, and a new length would be a new object.
+        var wait = new WaitForSeconds(delay);
         while (true)
         {
-            yield return WaitForSeconds.Of(delay);
+            wait.Seconds = delay;
+            yield return wait;
             speed += speedIncrementratio;
             int k = barierCrosedNoIndex + 1;
             if (k <= SpeedBarier.Length - 1 && speed >= SpeedBarier[k]) barierCrosedNoIndex = k; // one bracket a step at most

@@ -68,6 +68,36 @@ public sealed class AdvertScenarios : IDisposable
         Assert.Contains("HandleRewardedAdClosed event received", game.Log);
     }
 
+    [Theory]
+    [InlineData(AdKind.Rewarded)]
+    [InlineData(AdKind.Interstitial)]
+    public void An_advert_counting_down_allocates_nothing_from_frame_to_frame(AdKind kind)
+    {
+        var screen = Start();
+        void Show()
+        {
+            if (kind == AdKind.Rewarded) screen.Ask();
+            else Ads.ShowInterstitial();
+            Assert.Equal(kind, game.Ads.Overlay!.Kind);
+        }
+        // The first advert has every second of the countdown said once.
+        Show();
+        game.Advance(game.AdSettings.RewardedSeconds + 0.5);
+        game.Click("AdCloseButton");
+        game.Advance(game.AdSettings.LoadDelaySeconds + 0.1);
+
+        Show();
+        int allocating = 0;
+        for (int i = 0; i < 60 * 2; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Frames(1);
+            if (GC.GetAllocatedBytesForCurrentThread() > before) allocating++;
+        }
+        Assert.True(game.Ads.Overlay!.IsOpen);
+        Assert.Equal(0, allocating);
+    }
+
     [Fact]
     public void A_rewarded_advert_closed_early_pays_nothing()
     {

@@ -35,6 +35,17 @@ public sealed class WindowMemoryTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"X\": 10, \"Y\": -20, \"Width\": 600, \"Height\": 800, \"Fullscreen\": false}")]
+    [InlineData("\uFEFF{\"x\": 10, \"y\": -20, \"width\": 600, \"height\": 800, \"fullscreen\": false}")]
+    [InlineData("{\"monitor\": {\"name\": \"left\", \"ids\": [1, 2]}, \"x\": 10, \"y\": -20, \"width\": 600, \"height\": 800, \"fullscreen\": false, \"note\": null}")]
+    public void A_window_file_written_by_hand_is_read_in_any_case_with_other_members_skipped(string content)
+    {
+        File.WriteAllText(Path.Combine(folder, WindowMemory.FileName), content);
+        Assert.Equal(new WindowPlacement(10, -20, 600, 800, false), WindowMemory.Load(folder, log));
+        Assert.Empty(lines);
+    }
+
+    [Theory]
     [InlineData("--width 600", 600, 960)]
     [InlineData("--height 700", 540, 700)]
     [InlineData("--width 600 --height 700", 600, 700)]
@@ -52,6 +63,11 @@ public sealed class WindowMemoryTests : IDisposable
     [InlineData("{\"x\": 1, \"y\": 2, \"width\": 0, \"height\": 800, \"fullscreen\": false}")]
     [InlineData("{\"x\": 1, \"y\": 2, \"width\": \"wide\", \"height\": 800, \"fullscreen\": false}")]
     [InlineData("null")]
+    [InlineData("{\"x\": 1, \"y\": 2, \"width\": 600, \"height\": 800, \"fullscreen\": false} {}")]
+    [InlineData("{\"x\": 1.5, \"y\": 2, \"width\": 600, \"height\": 800, \"fullscreen\": false}")]
+    [InlineData("{\"x\": 1, \"y\": 2, \"width\": 600, \"height\": 800, \"fullscreen\": \"no\"}")]
+    [InlineData("[1, 2, 600, 800, false]")]
+    [InlineData("")]
     public void A_corrupt_window_file_is_ignored_with_one_log_line(string content)
     {
         File.WriteAllText(Path.Combine(folder, WindowMemory.FileName), content);

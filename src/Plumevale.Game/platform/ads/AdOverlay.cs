@@ -89,15 +89,24 @@ public sealed class AdOverlay : Component
         Progress.FillAmount = seconds <= 0 ? 1 : (float)(1 - left / seconds);
         if (rewarded)
         {
-            Countdown.Content = left > 0 ? $"Reward in {whole}" : "Reward earned!";
+            Countdown.Content = left > 0 ? CountText(rewardIn, "Reward in ", whole) : "Reward earned!";
             CloseLabel.Content = left > 0 ? "Skip" : "Close";
             Close.Interactable = true;
         }
         else
         {
-            Countdown.Content = left > 0 ? $"Close in {whole}" : "";
+            Countdown.Content = left > 0 ? CountText(closeIn, "Close in ", whole) : "";
             CloseLabel.Content = "Close";
             Close.Interactable = left <= 0;
         }
+    }
+
+    // The countdown is set every frame the advert is up: each second's text is made once.
+    static readonly string?[] rewardIn = new string?[64], closeIn = new string?[64];
+
+    static string CountText(string?[] made, string words, int whole)
+    {
+        if ((uint)whole >= (uint)made.Length) return words + NumberText.Of(whole);
+        return made[whole] ??= words + NumberText.Of(whole);
     }
 }
