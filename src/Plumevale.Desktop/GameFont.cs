@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Plumevale.Engine;
 using Raylib_cs;
@@ -16,7 +17,9 @@ sealed unsafe class GameFont : IDisposable
     public const string RelativePath = Game.PlumevaleGame.FontFile;
     /// <summary>Sizes drawn at least this often are rasterised exactly; above, in steps, so a scale tween makes few sizes.</summary>
     const int ExactUpTo = 64;
-    const int KeepFrames = 600, SweepEvery = 120;
+    const int SweepEvery = 120;
+    /// <summary>By the clock, not by frames, so an uncapped frame rate neither rasterises every size a tween passes through nor drops sizes in use every few seconds.</summary>
+    static readonly long SettleTicks = Stopwatch.Frequency / 10, KeepTicks = Stopwatch.Frequency * 20;
 
     /// <summary>Outline colours a frame's texts can use before the batch must be drawn and the list begun again.</summary>
     const int OutlineSlots = 32;
@@ -82,7 +85,7 @@ sealed unsafe class GameFont : IDisposable
     int outlinesUsed = NoOutline + 1;
     readonly Dictionary<int, GlyphAtlas> atlases = new();
     readonly List<int> stale = new();
-    readonly Dictionary<int, (int First, int Last)> asked = new();
+    readonly Dictionary<int, (int First, int Last, long Since)> asked = new();
     bool inText, inPass;
     Texture2D shapesTexture;
     Rectangle shapesSource;
@@ -261,7 +264,7 @@ sealed unsafe class GameFont : IDisposable
     }
 
     /// <summary>
-    /// The atlas of a size. A new size is rasterised once it has been drawn two frames running,
+    /// The atlas of a size. A new size is rasterised once it has been drawn every frame for a tenth of a second,
     /// one size a frame; until then the nearest size there is stands in, scaled. So a text that
     /// scales in a tween does not rasterise every size it passes through.
     /// </summary>
@@ -270,7 +273,7 @@ sealed unsafe class GameFont : IDisposable
         int key = Quantise(size);
         if (!atlases.TryGetValue(key, out var atlas))
         {
-            bool settled = AskedTwice(key);
+            bool settled = Settled(key);
             if (atlases.Count == 0 || (settled && createdFrame != frame))
             {
                 atlas = new GlyphAtlas(file, key);
@@ -283,16 +286,18 @@ sealed unsafe class GameFont : IDisposable
                 DrewStandIn = true;
             }
         }
-        atlas.LastUsed = frame;
+        atlas.LastUsed = Stopwatch.GetTimestamp();
         return atlas;
     }
 
-    bool AskedTwice(int key)
+    /// <summary>Whether a size has been asked for every frame for a tenth of a second.</summary>
+    bool Settled(int key)
     {
-        if (!asked.TryGetValue(key, out var run) || run.Last < frame - 1) run = (frame, frame);
+        long now = Stopwatch.GetTimestamp();
+        if (!asked.TryGetValue(key, out var run) || run.Last < frame - 1) run = (frame, frame, now);
         else run.Last = frame;
         asked[key] = run;
-        return run.Last > run.First;
+        return run.Last > run.First && now - run.Since >= SettleTicks;
     }
 
     /// <summary>The closest rasterised size, a larger one rather than a smaller (scaling down keeps edges sharper).</summary>
@@ -324,7 +329,7 @@ sealed unsafe class GameFont : IDisposable
         DrewStandIn = false;
         if (frame % SweepEvery != 0) return;
         foreach (var (key, atlas) in atlases)
-            if (frame - atlas.LastUsed > KeepFrames) stale.Add(key);
+            if (Stopwatch.GetTimestamp() - atlas.LastUsed > KeepTicks) stale.Add(key);
         foreach (var key in stale)
         {
             atlases[key].Dispose();

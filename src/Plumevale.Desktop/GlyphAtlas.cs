@@ -44,7 +44,7 @@ sealed unsafe class GlyphAtlas : IDisposable
     }
 
     public int PixelSize { get; }
-    public int LastUsed { get; set; }
+    public long LastUsed { get; set; }
     public IReadOnlyList<Texture2D> Pages => pages;
 
     /// <summary>The glyph of a character, rasterised now if it is new; false for one the font lacks.</summary>

@@ -19,20 +19,22 @@ sealed class SceneRenderer : IDisposable
     /// <summary>System.Numerics projections map depth to 0..1; OpenGL clips at -1..1.</summary>
     static readonly Matrix4x4 DepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
+    /// <summary>Room for the renderers of a busy level from the start, so the lists do not grow mid-run.</summary>
+    const int Room = 512;
     readonly LitShader shader;
     readonly StillLayer? layer;
     readonly MeshCache meshes = new();
     readonly List<Camera> cameras = new();
-    readonly List<MeshRenderer> renderers = new();
+    readonly List<MeshRenderer> renderers = new(Room);
     readonly List<ParticleSystem> particles = new();
     /// <summary>Made once: sorting a list with a comparer object makes a new delegate each time.</summary>
     static readonly Comparison<Queued> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     /// <summary>Opaque meshes near first, so the depth test spares the renderer shading what they hide.</summary>
     static readonly Comparison<Queued> FrontToBack = (a, b) => a.Distance.CompareTo(b.Distance);
-    readonly List<Queued> opaque = new();
-    readonly List<Queued> blended = new();
-    readonly List<Queued> still = new();
-    readonly List<MeshRenderer> stillRenderers = new();
+    readonly List<Queued> opaque = new(Room);
+    readonly List<Queued> blended = new(Room);
+    readonly List<Queued> still = new(Room);
+    readonly List<MeshRenderer> stillRenderers = new(Room);
     readonly Frustum frustum = new();
     readonly Action drawLayerSky, drawLayerMeshes;
     const int CullFront = 0, CullBack = 1; // rlgl's RL_CULL_FACE_FRONT and RL_CULL_FACE_BACK

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Plumevale.Engine;
 using Material = Plumevale.Engine.Material;
 using Mesh = Plumevale.Engine.Mesh;
@@ -19,7 +21,8 @@ sealed class StillSet
     /// <summary>A picture is redrawn for newcomers at most this often; for something that moved, at once.</summary>
     public const int JoinEvery = 30;
 
-    sealed class Track
+    /// <summary>Kept by value in the table, so a renderer coming into view costs no allocation.</summary>
+    struct Track
     {
         public Matrix4x4 World;
         public Mesh? Mesh;
@@ -27,7 +30,7 @@ sealed class StillSet
         public Material? Material;
         public Color Color;
         public bool Unlit;
-        public int Version, StillSince, SeenFrame, DrawnVersion = -1, Leaves;
+        public int Version, StillSince, SeenFrame, DrawnVersion, Leaves;
     }
 
     /// <summary>What the camera draws into: its matrices, the view's size and the sky.</summary>
@@ -56,10 +59,10 @@ sealed class StillSet
     /// <summary>Notes how a renderer draws this frame; true once it has drawn the same way for a while.</summary>
     public bool IsStill(MeshRenderer r, in Matrix4x4 world, Mesh mesh, Material material)
     {
-        if (!tracks.TryGetValue(r, out var t))
+        ref var t = ref CollectionsMarshal.GetValueRefOrAddDefault(tracks, r, out bool known);
+        if (!known)
         {
-            t = new Track { World = world, Mesh = mesh, MeshVersion = mesh.Version, Material = material, Color = material.Color, Unlit = material.Unlit, StillSince = frame };
-            tracks.Add(r, t);
+            t = new Track { World = world, Mesh = mesh, MeshVersion = mesh.Version, Material = material, Color = material.Color, Unlit = material.Unlit, StillSince = frame, DrawnVersion = -1 };
         }
         else if (t.SeenFrame != frame - 1 || t.World != world || t.Mesh != mesh || t.MeshVersion != mesh.Version || t.Material != material
                  || t.Color != material.Color || t.Unlit != material.Unlit)
@@ -111,7 +114,7 @@ sealed class StillSet
         for (int i = 0; i < still.Count; i++)
         {
             drawn.Add(still[i]);
-            var t = tracks[still[i]];
+            ref var t = ref CollectionsMarshal.GetValueRefOrNullRef(tracks, still[i]);
             t.DrawnVersion = t.Version;
         }
         drawnCamera = camera;
@@ -124,7 +127,10 @@ sealed class StillSet
     {
         hasPicture = false;
         foreach (var r in drawn)
-            if (tracks.TryGetValue(r, out var t)) t.DrawnVersion = -1;
+        {
+            ref var t = ref CollectionsMarshal.GetValueRefOrNullRef(tracks, r);
+            if (!Unsafe.IsNullRef(ref t)) t.DrawnVersion = -1;
+        }
         drawn.Clear();
     }
 
