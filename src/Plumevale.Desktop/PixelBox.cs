@@ -26,5 +26,8 @@ readonly record struct PixelBox(int Left, int Top, int Right, int Bottom)
         return r.IsEmpty ? Empty : r;
     }
 
+    public bool Contains(PixelBox other) =>
+        !IsEmpty && other.Left >= Left && other.Right <= Right && other.Top >= Top && other.Bottom <= Bottom;
+
     public bool Overlaps(PixelBox other) => Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
 }

@@ -10,7 +10,20 @@ sealed class UiDamage
     /// <summary>More boxes than this are merged: each box is one more pass over the widgets it meets.</summary>
     public const int MostBoxes = 4;
 
-    public readonly record struct Planned(WidgetLook Look, PixelBox Bounds);
+    public readonly record struct Planned(WidgetLook Look, PixelBox Bounds, PixelBox Across, PixelBox Down)
+    {
+        public Planned(WidgetLook look) : this(look, look.Bounds(), look.Solid().Across, look.Solid().Down) { }
+
+        public bool Hides(PixelBox box) => Across.Contains(box) || Down.Contains(box);
+    }
+
+    /// <summary>The topmost widget that paints over all of the box, hiding what is under it; -1 when none does.</summary>
+    public static int Covering(List<Planned> widgets, PixelBox box, int above = -1)
+    {
+        for (int i = widgets.Count - 1; i > above; i--)
+            if (widgets[i].Hides(box)) return i;
+        return -1;
+    }
 
     readonly Dictionary<Engine.UiRect, int> before = new(ReferenceEqualityComparer.Instance);
     readonly List<bool> matched = new();
@@ -39,7 +52,7 @@ sealed class UiDamage
             var now = current[i];
             if (!before.TryGetValue(now.Look.Rect, out int j))
             {
-                Add(now.Bounds);
+                AddUnlessHidden(current, i, now.Bounds);
                 continue;
             }
             if (j < lastIndex) Whole = true; // two widgets that were both there swapped places
@@ -47,12 +60,18 @@ sealed class UiDamage
             matched[j] = true;
             var then = previous[j];
             if (then.Look == now.Look) continue;
-            Add(then.Bounds);
-            Add(now.Bounds);
+            // A change under a card that hides it shows nowhere (the card's own change would).
+            AddUnlessHidden(previous, j, then.Bounds);
+            AddUnlessHidden(current, i, now.Bounds);
         }
         for (int j = 0; j < previous.Count; j++)
-            if (!matched[j]) Add(previous[j].Bounds);
+            if (!matched[j]) AddUnlessHidden(previous, j, previous[j].Bounds);
         Merge();
+    }
+
+    void AddUnlessHidden(List<Planned> widgets, int index, PixelBox box)
+    {
+        if (Covering(widgets, box, index) < 0) boxes.Add(box);
     }
 
     /// <summary>Adds a box of its own that changed (the focus ring, say).</summary>

@@ -44,7 +44,7 @@ sealed class UiRenderer(GameFont? font)
         planned.Clear();
         var list = loop.Ui.DrawList;
         for (int i = 0; i < list.Count; i++)
-            if (LookOf(list[i]) is { } look) planned.Add(new UiDamage.Planned(look, look.Bounds()));
+            if (LookOf(list[i]) is { } look) planned.Add(new UiDamage.Planned(look));
         previousRing = ring;
         ring = FocusRing.Bounds(loop, view);
         Damage.Compare(previous, planned);
@@ -55,14 +55,17 @@ sealed class UiRenderer(GameFont? font)
         standInsBefore = false;
     }
 
-    /// <summary>Draws the planned widgets that reach into <paramref name="within"/>, clipped to it.</summary>
+    /// <summary>Whether a widget paints over all of the box, so nothing under it (the scene neither) need be drawn there.</summary>
+    public bool Hides(PixelBox box) => UiDamage.Covering(planned, box) >= 0;
+
+    /// <summary>Draws the planned widgets that reach into <paramref name="within"/>, clipped to it, from the topmost that hides all of it.</summary>
     public void Draw(GameLoop loop, PixelBox within)
     {
         clip = within.Intersect(PixelBox.Of(view));
         if (clip.IsEmpty) return;
         ClipToBox();
         font?.BeginPass();
-        for (int i = 0; i < planned.Count; i++)
+        for (int i = Math.Max(0, UiDamage.Covering(planned, clip)); i < planned.Count; i++)
             if (planned[i].Bounds.Overlaps(clip)) DrawWidget(planned[i].Look);
         font?.EndPass();
         if (ring.Overlaps(clip)) FocusRing.Draw(loop, view);

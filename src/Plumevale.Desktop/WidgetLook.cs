@@ -17,6 +17,25 @@ readonly record struct WidgetLook(
     string? Content, Color TextColor, Color Outline, TextAlign Align, float FontSize, bool Wrap, bool Shrink, float MinSize)
 {
     /// <summary>
+    /// Two boxes of whole pixels the widget paints over completely, hiding all under them: the
+    /// arms of the cross a plain opaque rounded card leaves inside its corners. Empty for anything
+    /// see-through, turned, pictured, part-filled or greyed out.
+    /// </summary>
+    public (PixelBox Across, PixelBox Down) Solid()
+    {
+        if (Image == null || Picture != null || Fill < 1f || Disabled || ImageColor.A * Alpha < 1f
+            || MathF.Abs(MathF.IEEERemainder(Angle, 360f)) > 0.01f) return (PixelBox.Empty, PixelBox.Empty);
+        float r = MathF.Min(Corner * Unit, MathF.Min(W, H) * 0.5f);
+        if (r <= 0.5f) r = 0f;
+        static PixelBox Inside(float left, float top, float right, float bottom)
+        {
+            var box = new PixelBox((int)MathF.Ceiling(left), (int)MathF.Ceiling(top), (int)MathF.Floor(right), (int)MathF.Floor(bottom));
+            return box.IsEmpty ? PixelBox.Empty : box;
+        }
+        return (Inside(X, Y + r, X + W, Y + H - r), Inside(X + r, Y, X + W - r, Y + H));
+    }
+
+    /// <summary>
     /// The window pixels the widget may touch: its box, what its picture reaches past it, a text's
     /// outline, a slider's handle, all turned with the widget.
     /// </summary>

@@ -204,8 +204,11 @@ sealed class WindowHost : IDisposable
     {
         if (box.IsEmpty) return;
         Raylib.BeginScissorMode(box.Left, box.Top, box.Width, box.Height);
-        if (clear) Rlgl.ClearScreenBuffers();
-        scene.Draw(view, width, height);
+        if (!ui.Hides(box))
+        {
+            if (clear) Rlgl.ClearScreenBuffers();
+            scene.Draw(view, width, height);
+        }
         ui.Draw(loop, box);
         Raylib.EndScissorMode();
     }

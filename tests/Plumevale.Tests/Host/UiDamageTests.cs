@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumevale.Desktop;
 using Plumevale.Engine;
+using Image = Plumevale.Engine.Image;
 
 namespace Plumevale.Tests.Host;
 
@@ -17,7 +18,7 @@ public sealed class UiDamageTests
         var look = new WidgetLook(rect, null, null, null, x, y, w, h, 1f, alpha, 0f, new Vector2(0.5f), 1f,
             default, 0f, default, null, 0f, false, false, 0f, default, default, default, false,
             null, default, default, default, 0f, false, false, 0f);
-        return new UiDamage.Planned(look, look.Bounds());
+        return new UiDamage.Planned(look);
     }
 
     static UiDamage Compare(List<UiDamage.Planned> before, List<UiDamage.Planned> now)
@@ -70,6 +71,36 @@ public sealed class UiDamageTests
         for (int i = 0; i < damage.Boxes.Count; i++)
             for (int k = i + 1; k < damage.Boxes.Count; k++)
                 Assert.False(damage.Boxes[i].Overlaps(damage.Boxes[k]));
+    }
+
+    /// <summary>A plain card: an image with no picture, in a colour of this opacity.</summary>
+    static UiDamage.Planned Card(UiRect rect, float x, float y, float w, float h, float opacity = 1f, float corner = 0f) =>
+        new(At(rect, x, y, w, h).Look with { Image = new Image(), ImageColor = Color.White.WithAlpha(opacity), Fill = 1f, Corner = corner });
+
+    public static TheoryData<string, bool> Covers => new()
+    {
+        { "opaque card", true },
+        { "see-through card", false },
+        { "rounded corner over it", false },
+        { "card under it", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_change_under_an_opaque_card_shows_nowhere_and_is_not_redrawn(string cover, bool hidden)
+    {
+        // A pulsing button at 100,100 (60x60) and a card over it, or beside or under it.
+        var card = cover switch
+        {
+            "see-through card" => Card(B, 50, 50, 300, 300, opacity: 0.7f),
+            "rounded corner over it" => Card(B, 90, 90, 300, 300, corner: 40f),
+            _ => Card(B, 50, 50, 300, 300),
+        };
+        List<UiDamage.Planned> Frame(float size) => cover == "card under it"
+            ? [card, At(A, 100, 100, size, size)]
+            : [At(A, 100, 100, size, size), card];
+        var damage = Compare(Frame(60), Frame(64));
+        Assert.Equal(hidden, damage.Boxes.Count == 0);
     }
 
     [Fact]
