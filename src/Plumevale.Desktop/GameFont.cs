@@ -104,8 +104,8 @@ sealed unsafe class GameFont : IDisposable
     /// <summary>Atlases of sizes drawn in the last few seconds, and their pages.</summary>
     public int AtlasCount => atlases.Count;
 
-    /// <summary>Whether a text was drawn this frame with a stand-in size, to be drawn right once its size is made.</summary>
-    public bool DrewStandIn { get; private set; }
+    /// <summary>How many times a text has been drawn with a stand-in size, to be drawn again once its own size is made.</summary>
+    public int StandIns { get; private set; }
 
     /// <summary>Loads the font and its shader; null when the file is missing or unreadable, or the shader is refused.</summary>
     public static GameFont? Load(string path)
@@ -283,7 +283,7 @@ sealed unsafe class GameFont : IDisposable
             else
             {
                 atlas = Nearest(key);
-                DrewStandIn = true;
+                StandIns++;
             }
         }
         atlas.LastUsed = Stopwatch.GetTimestamp();
@@ -326,7 +326,6 @@ sealed unsafe class GameFont : IDisposable
     public void EndFrame()
     {
         frame++;
-        DrewStandIn = false;
         if (frame % SweepEvery != 0) return;
         foreach (var (key, atlas) in atlases)
             if (Stopwatch.GetTimestamp() - atlas.LastUsed > KeepTicks) stale.Add(key);

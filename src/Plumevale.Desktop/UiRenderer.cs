@@ -20,7 +20,8 @@ sealed class UiRenderer(GameFont? font)
     readonly PictureDrawer pictures = new(font);
     List<UiDamage.Planned> planned = new(), previous = new();
     PixelBox ring, previousRing;
-    bool standInsBefore;
+    /// <summary>Widgets last drawn with a stand-in text size: their text will look different once the size is made.</summary>
+    readonly List<PixelBox> standIns = new();
     GameView view;
     PixelBox clip;
     FontMetrics fonts = FontMetrics.Approximate;
@@ -32,7 +33,7 @@ sealed class UiRenderer(GameFont? font)
     /// <summary>
     /// Works out every widget's look for this frame and compares it with the last frame's. When the
     /// last frame drew a text with a stand-in size, its look may change without its widget changing,
-    /// so the whole interface counts as changed.
+    /// so that widget's place counts as changed.
     /// </summary>
     public void Plan(GameLoop loop, GameView gameView)
     {
@@ -51,8 +52,8 @@ sealed class UiRenderer(GameFont? font)
         // The ring breathes: while it shows, its band changes every frame.
         Damage.Add(previousRing);
         Damage.Add(ring);
-        if (standInsBefore) Damage.Add(PixelBox.Of(view));
-        standInsBefore = false;
+        for (int i = 0; i < standIns.Count; i++) Damage.Add(standIns[i]);
+        standIns.Clear();
     }
 
     /// <summary>Whether a widget paints over all of the box, so nothing under it (the scene neither) need be drawn there.</summary>
@@ -66,10 +67,14 @@ sealed class UiRenderer(GameFont? font)
         ClipToBox();
         font?.BeginPass();
         for (int i = Math.Max(0, UiDamage.Covering(planned, clip)); i < planned.Count; i++)
-            if (planned[i].Bounds.Overlaps(clip)) DrawWidget(planned[i].Look);
+            if (planned[i].Bounds.Overlaps(clip))
+            {
+                int before = font?.StandIns ?? 0;
+                DrawWidget(planned[i].Look);
+                if (font != null && font.StandIns != before) standIns.Add(planned[i].Bounds);
+            }
         font?.EndPass();
         if (ring.Overlaps(clip)) FocusRing.Draw(loop, view);
-        if (font is { DrewStandIn: true }) standInsBefore = true;
         Raylib.EndScissorMode();
     }
 
