@@ -23,8 +23,8 @@ sealed unsafe class GameFont : IDisposable
 
     /// <summary>Outline colours a frame's texts can use before the batch must be drawn and the list begun again.</summary>
     const int OutlineSlots = 32;
-    /// <summary>Slot 0 marks plain shapes; slot 1 is a text without an outline.</summary>
-    const int Plain = 0, NoOutline = 1;
+    /// <summary>Slot 1 is a text without an outline (slot 0, in the shader, marks a plain shape).</summary>
+    const int NoOutline = 1;
 
     // Shapes and letters share this shader, so drawing the interface never switches shaders. A
     // vertex says which it is through its normal's z: the slot of its text's outline colour over

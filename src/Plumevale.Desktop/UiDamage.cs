@@ -66,7 +66,7 @@ sealed class UiDamage
         }
         for (int j = 0; j < previous.Count; j++)
             if (!matched[j]) AddUnlessHidden(previous, j, previous[j].Bounds);
-        Merge();
+        boxes.Merge();
     }
 
     void AddUnlessHidden(List<Planned> widgets, int index, PixelBox box)
@@ -81,5 +81,4 @@ sealed class UiDamage
         boxes.Merge();
     }
 
-    void Merge() => boxes.Merge();
 }
