@@ -170,6 +170,8 @@ sealed class SceneRenderer : IDisposable
             drawCalls++;
         }
         else DrawSky(camera, view.X, view.Y, view.Width, view.Height);
+        // The renderer's threads fill what is drawn so far while this one sets up the meshes.
+        if (opaque.Count + blended.Count > 0) Gl.Flush();
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
@@ -178,6 +180,7 @@ sealed class SceneRenderer : IDisposable
         for (int i = 0; i < opaque.Count; i++) DrawMesh(opaque[i], opaque[i].Renderer.Material!.Color);
         if (blended.Count > 0)
         {
+            if (opaque.Count > 0) Gl.Flush();
             CollectionsMarshal.AsSpan(blended).Sort(BackToFront);
             Rlgl.DisableDepthMask();
             // See-through meshes show their far side through the near one.

@@ -71,6 +71,7 @@ sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(90, 160);
         WindowIcon.Apply();
         MouseButtonEvents.Install(log);
+        Gl.Load();
         placing.Apply(start);
 
         var font = GameFont.Load(GameFont.DefaultPath);
@@ -167,10 +168,10 @@ sealed class WindowHost : IDisposable
         bool sceneUnchanged = scene.Prepare(loop, view);
         ui.Plan(loop, view);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
         if (!sceneUnchanged)
         {
             // Something in the scene moves: the whole view is drawn anew anyway, straight to the screen.
+            Raylib.ClearBackground(Bars);
             frame.Forget();
             DrawBox(PixelBox.Of(view), width, height);
         }
