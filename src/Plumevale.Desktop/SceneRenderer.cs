@@ -91,6 +91,12 @@ sealed class SceneRenderer : IDisposable
         return unchanged;
     }
 
+    /// <summary>
+    /// Whether drawing what <see cref="Prepare"/> gathered paints every pixel of the view, colour
+    /// and depth, so that the view need not be cleared first: one camera, starting from the still picture.
+    /// </summary>
+    public bool PaintsWholeView => cameras.Count == 1 && still.Count > 0 && Gl.CanReplaceDepth;
+
     /// <summary>Draws what <see cref="Prepare"/> gathered, into the view of whatever is being drawn to.</summary>
     public void Draw(GameView view, int framebufferWidth, int framebufferHeight)
     {

@@ -62,18 +62,24 @@ sealed unsafe class StillLayer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Puts the picture and its depth into the view (raylib's depth test passes equal depths, so the far sky lands too).</summary>
+    /// <summary>
+    /// Puts the picture and its depth into the view, over whatever was there: what the view held
+    /// before need not be cleared. (Where depth cannot be replaced, raylib's test passes equal
+    /// depths, so over a cleared buffer the far sky lands too.)
+    /// </summary>
     public void Draw(GameView view)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
+        Gl.ReplaceDepth(true);
         Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValueTexture(shader, depthLocation, target.Depth);
         // Render targets are stored bottom row first.
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
             new Vector2(view.X, view.Y), Color.White);
         Raylib.EndShaderMode();
+        Gl.ReplaceDepth(false);
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
     }

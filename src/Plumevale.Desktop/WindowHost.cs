@@ -171,7 +171,8 @@ sealed class WindowHost : IDisposable
         if (!sceneUnchanged)
         {
             // Something in the scene moves: the whole view is drawn anew anyway, straight to the screen.
-            Raylib.ClearBackground(Bars);
+            if (scene.PaintsWholeView) PaintBars(width, height);
+            else Gl.ClearAll(Bars);
             frame.Forget();
             DrawBox(PixelBox.Of(view), width, height);
         }
@@ -190,7 +191,7 @@ sealed class WindowHost : IDisposable
         else
         {
             frame.Begin(width, height);
-            Raylib.ClearBackground(Bars);
+            Gl.ClearAll(Bars);
             DrawBox(PixelBox.Of(view), width, height);
             frame.End();
             frame.Present();
@@ -198,6 +199,16 @@ sealed class WindowHost : IDisposable
         if (screenshot != null && screenshot.Due(secondsSinceFirstFrame)) screenshot.Take(loop.Log);
         loop.Capture.FrameDrawn();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The window outside the view, where nothing else draws.</summary>
+    void PaintBars(int width, int height)
+    {
+        int right = view.X + view.Width, bottom = view.Y + view.Height;
+        if (view.X > 0) Raylib.DrawRectangle(0, 0, view.X, height, Bars);
+        if (right < width) Raylib.DrawRectangle(right, 0, width - right, height, Bars);
+        if (view.Y > 0) Raylib.DrawRectangle(0, 0, width, view.Y, Bars);
+        if (bottom < height) Raylib.DrawRectangle(0, bottom, width, height - bottom, Bars);
     }
 
     /// <summary>The scene and the interface within a box of the view; <paramref name="clear"/> first wipes what was there.</summary>
