@@ -15,6 +15,10 @@ static unsafe class Gl
 
     static delegate* unmanaged<void> flush;
     static delegate* unmanaged<uint, void> clear, depthFunc;
+    const uint Renderer = 0x1F01;
+
+    /// <summary>Whether the pixels are made on the processor (Mesa's llvmpipe or softpipe) rather than a graphics card.</summary>
+    public static bool IsSoftware { get; private set; }
 
     /// <summary>Reads the pointers; call once the window is open.</summary>
     public static void Load()
@@ -23,6 +27,9 @@ static unsafe class Gl
         flush = (delegate* unmanaged<void>)Pointer(library, "glad_glFlush");
         clear = (delegate* unmanaged<uint, void>)Pointer(library, "glad_glClear");
         depthFunc = (delegate* unmanaged<uint, void>)Pointer(library, "glad_glDepthFunc");
+        var getString = (delegate* unmanaged<uint, nint>)Pointer(library, "glad_glGetString");
+        var renderer = getString != null ? Marshal.PtrToStringAnsi(getString(Renderer)) ?? "" : "";
+        IsSoftware = renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase);
     }
 
     static nint Pointer(nint library, string name) =>

@@ -20,6 +20,9 @@ sealed class WindowHost : IDisposable
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
     readonly FrameCache frame = new();
+    readonly BackBufferShow? show;
+    readonly Stopwatch clock = new();
+    int shownWidth, shownHeight;
     readonly AudioOutput? audio;
     readonly Screenshot? screenshot;
     readonly FrameStats stats;
@@ -28,8 +31,9 @@ sealed class WindowHost : IDisposable
     int appliedFrameRate = int.MinValue;
     bool vsync;
 
-    WindowHost(GameLoop loop, HostOptions options, GameFont font, LitShader shader, AudioOutput? audio, WindowPlacing placing)
+    WindowHost(GameLoop loop, HostOptions options, GameFont font, LitShader shader, AudioOutput? audio, WindowPlacing placing, BackBufferShow? show)
     {
+        this.show = show;
         this.loop = loop;
         this.placing = placing;
         this.options = options;
@@ -100,7 +104,7 @@ sealed class WindowHost : IDisposable
             Raylib.CloseWindow();
             throw;
         }
-        return new WindowHost(loop, options, font, shader, audio, placing);
+        return new WindowHost(loop, options, font, shader, audio, placing, BackBufferShow.Open(log));
     }
 
     /// <summary>Starts the scene and runs frames until the window closes, the game quits or a time limit is reached.</summary>
@@ -108,7 +112,7 @@ sealed class WindowHost : IDisposable
     {
         UpdateView();
         loop.Start(sceneName);
-        var clock = Stopwatch.StartNew();
+        clock.Restart();
         double last = 0;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         bool first = true;
@@ -165,6 +169,12 @@ sealed class WindowHost : IDisposable
     void Draw(double secondsSinceFirstFrame)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        // A swap leaves the back buffer undefined; only frames shown by copy may keep it. A copy
+        // does not make the driver look at the window's size again, so the first frame at a new
+        // size is swapped: the back buffer has its new size from the next frame on.
+        frame.InWindow = show != null && !vsync && width == shownWidth && height == shownHeight;
+        shownWidth = width;
+        shownHeight = height;
         bool sceneUnchanged = scene.Prepare(loop, view);
         ui.Plan(loop, view);
         Raylib.BeginDrawing();
@@ -173,7 +183,7 @@ sealed class WindowHost : IDisposable
             // Something in the scene moves: the whole view is drawn anew anyway, straight to the screen.
             if (scene.PaintsWholeView) PaintBars(width, height);
             else Gl.ClearAll(Bars);
-            frame.Forget();
+            frame.DrawnOnScreen(width, height);
             DrawBox(PixelBox.Of(view), width, height);
         }
         else if (frame.Holds(width, height) && !ui.Damage.Whole)
@@ -198,7 +208,20 @@ sealed class WindowHost : IDisposable
         }
         if (screenshot != null && screenshot.Due(secondsSinceFirstFrame)) screenshot.Take(loop.Log);
         loop.Capture.FrameDrawn();
-        Raylib.EndDrawing();
+        if (frame.InWindow) ShowByCopy(secondsSinceFirstFrame, width, height);
+        else Raylib.EndDrawing();
+    }
+
+    /// <summary>What EndDrawing does, with a copy in place of the swap: show, keep the frame rate, read input.</summary>
+    void ShowByCopy(double frameStart, int width, int height)
+    {
+        show!.Show(width, height);
+        if (appliedFrameRate > 0)
+        {
+            double left = 1.0 / appliedFrameRate - (clock.Elapsed.TotalSeconds - frameStart);
+            if (left > 0) Raylib.WaitTime(left);
+        }
+        Raylib.PollInputEvents();
     }
 
     /// <summary>The window outside the view, where nothing else draws.</summary>

@@ -173,6 +173,23 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((600, 800), (Png.Read(windowed).Width, Png.Read(windowed).Height));
     }
 
+    [TypingFact]
+    public void Resizing_the_window_while_the_menu_stands_still_keeps_it_running_and_draws_it_whole_at_each_size()
+    {
+        // Under software GL frames are shown by copy and the back buffer is kept; a copy at a size
+        // the driver has not taken in yet is a fatal X error, so each new size must be caught.
+        var shot = Path.Combine(folder, "resized.png");
+        var (code, log) = GameWindow.RunWithInput(folder, 3,
+            "xdotool windowsize $w 720 720 sleep 0.5 windowsize $w 400 900 sleep 0.5 windowsize $w 540 960 sleep 0.5 windowsize $w 720 720",
+            "--scene", "MainMenu", "--screenshot", shot, "--after", "6");
+        Assert.True(code == 0, log);
+        Assert.Contains("frames are shown by copy", log);
+        var png = Png.Read(shot);
+        Assert.Equal((720, 720), (png.Width, png.Height));
+        Assert.Equal(png[5, 360], png[714, 360]);
+        Assert.NotEqual(png[5, 360], png[360, 100]);
+    }
+
     [WindowFact]
     public void A_machine_without_sound_gets_one_line_about_it_not_the_sound_libraries_chatter()
     {
