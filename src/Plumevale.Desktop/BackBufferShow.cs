@@ -34,6 +34,7 @@ sealed unsafe class BackBufferShow
             if (!extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) return null;
             nint copy = GlxGetProcAddress("glXCopySubBufferMESA");
             if (copy == 0) return null;
+            ImageCopyErrors.Install(display);
             log.Info("software GL: frames are shown by copy, and an unchanged frame redraws only what changed");
             return new BackBufferShow(display, drawable, copy);
         }
@@ -49,6 +50,9 @@ sealed unsafe class BackBufferShow
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         copySubBuffer(display, drawable, 0, 0, width, height);
     }
+
+    /// <summary>Whether the X server refused a copy since the last call (the window changed size under it): the next frame must be swapped.</summary>
+    public static bool Refused() => ImageCopyErrors.TakeRefusal();
 
     [DllImport("libGL.so.1", EntryPoint = "glXGetCurrentDisplay")]
     static extern nint GlxCurrentDisplay();

@@ -172,7 +172,7 @@ sealed class WindowHost : IDisposable
         // A swap leaves the back buffer undefined; only frames shown by copy may keep it. A copy
         // does not make the driver look at the window's size again, so the first frame at a new
         // size is swapped: the back buffer has its new size from the next frame on.
-        frame.InWindow = show != null && !vsync && width == shownWidth && height == shownHeight;
+        frame.InWindow = show != null && !vsync && width == shownWidth && height == shownHeight && !BackBufferShow.Refused();
         shownWidth = width;
         shownHeight = height;
         bool sceneUnchanged = scene.Prepare(loop, view);
