@@ -38,6 +38,13 @@ public sealed class ObjectRegistry
             if (o.Tag == tag && o.ActiveInHierarchy) into.Add(o);
     }
 
+    /// <summary>Adds every active object whose tag is one of <paramref name="tags"/>: one pass for several tags.</summary>
+    public void FindAllWithTags(string[] tags, List<GameObject> into)
+    {
+        foreach (var o in objects)
+            if (Array.IndexOf(tags, o.Tag) >= 0 && o.ActiveInHierarchy) into.Add(o);
+    }
+
     /// <summary>Finds an object by name among the loaded scenes, active or not.</summary>
     public GameObject? FindByName(string name)
     {

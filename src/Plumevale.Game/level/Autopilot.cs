@@ -18,11 +18,15 @@ public sealed class Autopilot
     static readonly string[] GoOnButtons = ["okbtnreward", "backfromrateus", "continuebtn", "nextbtn", "failretrybtn", "challengeretrybtn"];
     readonly List<GameObject> goOn = new();
     GameObject? adClose;
+    /// <summary>An advert's close button is looked for by name through every object: not every frame.</summary>
+    const int AdLookEvery = 10;
+    int nextAdLook;
 
     /// <summary>Goes on past adverts and panels instead of stopping at them (the window's --autoplay).</summary>
     public bool PlaysOn { get; init; }
 
     const float SafeShift = 0.08f, SpikeShift = 0.05f, Deadband = 0.005f, PixelsPerFrame = 3f, LookAhead = 0.15f;
+    /// <summary>What the autopilot watches on screen this frame: the prizes, the spikes and the rope, gathered in one pass.</summary>
     readonly List<GameObject> seen = new();
     Scene? scene;
     GameObject? donut, steering, boostBtn, touchtutorial, touchtutorial1;
@@ -75,7 +79,11 @@ public sealed class Autopilot
     /// <summary>An advert on screen is watched to its end and closed; a panel's way on is pressed. True while one of them has the screen.</summary>
     bool GoOn(GameLoop loop, InputState input)
     {
-        if (!adClose.IsAlive()) adClose = loop.Objects.FindByName("AdCloseButton");
+        if (!adClose.IsAlive() && loop.Time.FrameCount >= nextAdLook)
+        {
+            adClose = loop.Objects.FindByName("AdCloseButton");
+            nextAdLook = loop.Time.FrameCount + AdLookEvery;
+        }
         if (Shown(adClose))
         {
             Release(input);
@@ -154,31 +162,29 @@ public sealed class Autopilot
     /// <summary>Where the hoop should be: on the rope, leaning towards the next prize or away from the next spike.</summary>
     float Target(GameLoop loop, Vector3 hoop)
     {
-        float ropeX = RopeXAt(loop, hoop.Z + LookAhead, hoop.X);
+        seen.Clear();
+        loop.Objects.FindAllWithTags(Watched, seen);
+        float ropeX = RopeXAt(hoop.Z + LookAhead, hoop.X);
         float? prize = null, spikeSide = null;
         float prizeZ = float.MaxValue, spikeZ = float.MaxValue;
-        foreach (var tag in Prizes)
-        {
-            seen.Clear();
-            loop.Objects.FindAllWithTag(tag, seen);
-            foreach (var o in seen)
-            {
-                var p = o.Transform.Position;
-                float ahead = p.Z - hoop.Z;
-                if (ahead < -0.05f || ahead > 1.6f || ahead >= prizeZ) continue;
-                prizeZ = ahead;
-                prize = p.X;
-            }
-        }
-        seen.Clear();
-        loop.Objects.FindAllWithTag("Spike", seen);
         foreach (var o in seen)
         {
+            if (Array.IndexOf(Prizes, o.Tag) < 0) continue;
+            var p = o.Transform.Position;
+            float ahead = p.Z - hoop.Z;
+            if (ahead < -0.05f || ahead > 1.6f || ahead >= prizeZ) continue;
+            prizeZ = ahead;
+            prize = p.X;
+        }
+        foreach (var o in seen)
+        {
+            if (o.Tag != SpikeTag) continue;
             float ahead = o.Transform.Position.Z - hoop.Z;
             if (ahead >= -0.12f && ahead <= 1.2f) spikeZ = Math.Min(spikeZ, ahead);
         }
         foreach (var o in seen)
         {
+            if (o.Tag != SpikeTag) continue;
             // Spikes at the nearest spot: lean the way they point, or stay centred between two.
             float ahead = o.Transform.Position.Z - hoop.Z;
             if (ahead < spikeZ - 0.01f || ahead > spikeZ + 0.05f) continue;
@@ -190,16 +196,17 @@ public sealed class Autopilot
         return ropeX;
     }
 
+    const string SpikeTag = "Spike", RopeTag = "rope";
     static readonly string[] Prizes = ["Diamond", "SpeedBoster", "HealthIncrease"];
+    static readonly string[] Watched = [.. Prizes, SpikeTag, RopeTag];
 
     /// <summary>The rope's x at a depth, from the nearest rope pieces on screen.</summary>
-    float RopeXAt(GameLoop loop, float z, float fallback)
+    float RopeXAt(float z, float fallback)
     {
-        seen.Clear();
-        loop.Objects.FindAllWithTag("rope", seen);
         float best = float.MaxValue, x = fallback;
         foreach (var piece in seen)
         {
+            if (piece.Tag != RopeTag) continue;
             var p = piece.Transform.Position;
             float d = MathF.Abs(p.Z - z);
             if (d < best) { best = d; x = p.X; }
