@@ -12,10 +12,10 @@ static unsafe class Gl
 {
     const uint ColorBufferBit = 0x4000, DepthBufferBit = 0x100, StencilBufferBit = 0x400;
     const uint Always = 0x0207, LessOrEqual = 0x0203; // raylib's depth test is less-or-equal
+    const uint Renderer = 0x1F01;
 
     static delegate* unmanaged<void> flush;
     static delegate* unmanaged<uint, void> clear, depthFunc;
-    const uint Renderer = 0x1F01;
 
     /// <summary>Whether the pixels are made on the processor (Mesa's llvmpipe or softpipe) rather than a graphics card.</summary>
     public static bool IsSoftware { get; private set; }
