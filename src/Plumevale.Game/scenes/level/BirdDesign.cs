@@ -30,18 +30,16 @@ internal sealed record BirdDesign(
 /// <summary>Mesh pieces the birds share.</summary>
 internal static class BirdParts
 {
-    /// <summary>Roughly where the game's camera sits, behind and above the hoop.</summary>
-    static readonly Vector3 ViewFrom = new(0, 0.9f, 1.8f);
-
     /// <summary>
     /// The collected parts as a mesh whose origin is the given point (a pivot), parts having been
-    /// placed round the hoop centre; triangles are ordered for the see-through flying look.
+    /// placed round the hoop centre. The triangles keep the order they were built in: neighbours
+    /// share corners, which the renderer then works out once instead of once per triangle.
     /// </summary>
     public static Mesh About(MeshBuilder b, Vector3 pivot, string name)
     {
         var moved = new MeshBuilder();
         moved.Append(b.Build(name), Matrix4x4.CreateTranslation(-pivot));
-        return Shapes.BackToFront(moved.Build(name), ViewFrom - pivot);
+        return moved.Build(name);
     }
 
     public static readonly Color Eye = Color.Hex("#1d1a24");

@@ -171,31 +171,6 @@ internal static class Shapes
         return new Mesh(name, v, n, t, mesh.Colors == null ? null : (Color[])mesh.Colors.Clone());
     }
 
-    /// <summary>
-    /// The same mesh with its triangles ordered far to near as seen from one point. See-through
-    /// meshes are drawn without depth writes, in triangle order; this keeps hidden parts (the far
-    /// side of a head, its eyes) from being painted over the near side.
-    /// </summary>
-    public static Mesh BackToFront(Mesh mesh, Vector3 eye)
-    {
-        int count = mesh.Triangles.Length / 3;
-        var order = new int[count];
-        var distance = new float[count];
-        var v = mesh.Vertices;
-        var t = mesh.Triangles;
-        for (int i = 0; i < count; i++)
-        {
-            order[i] = i;
-            var centre = (v[t[i * 3]] + v[t[i * 3 + 1]] + v[t[i * 3 + 2]]) / 3;
-            distance[i] = -Vector3.DistanceSquared(centre, eye);
-        }
-        Array.Sort(distance, order);
-        var sorted = new int[t.Length];
-        for (int i = 0; i < count; i++)
-            for (int k = 0; k < 3; k++) sorted[i * 3 + k] = t[order[i] * 3 + k];
-        return new Mesh(mesh.Name, v, mesh.Normals, sorted, mesh.Colors);
-    }
-
     /// <summary>A child object drawing one mesh.</summary>
     public static MeshRenderer Part(string name, Transform parent, Mesh mesh, Material material, Vector3 at)
     {
