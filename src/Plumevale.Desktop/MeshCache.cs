@@ -64,6 +64,8 @@ sealed unsafe class MeshCache : IDisposable
         m.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
         m.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
         if (mesh.Colors != null) m.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
+        // The place in the stripes goes up as the first texture coordinate.
+        if (mesh.Stripes != null) m.TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
         if (e.Indexed) m.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Triangles.Length * sizeof(ushort)));
         Fill(mesh, ref m, e.Indexed);
         Raylib.UploadMesh(ref m, false);
@@ -82,6 +84,7 @@ sealed unsafe class MeshCache : IDisposable
         Raylib.UpdateMeshBuffer(m, 0, m.Vertices, floats, 0);
         Raylib.UpdateMeshBuffer(m, 2, m.Normals, floats, 0);
         if (m.Colors != null) Raylib.UpdateMeshBuffer(m, 3, m.Colors, m.VertexCount * 4, 0);
+        if (m.TexCoords != null) Raylib.UpdateMeshBuffer(m, 1, m.TexCoords, m.VertexCount * 2 * sizeof(float), 0);
         if (m.Indices != null) Raylib.UpdateMeshBuffer(m, 6, m.Indices, m.TriangleCount * 3 * sizeof(ushort), 0);
     }
 
@@ -90,6 +93,7 @@ sealed unsafe class MeshCache : IDisposable
         var v = mesh.Vertices;
         var n = mesh.Normals;
         var c = mesh.Colors;
+        var stripes = mesh.Stripes;
         var tris = mesh.Triangles;
         int count = m.VertexCount;
         for (int i = 0; i < count; i++)
@@ -108,6 +112,11 @@ sealed unsafe class MeshCache : IDisposable
                 m.Colors[i * 4 + 1] = rc.G;
                 m.Colors[i * 4 + 2] = rc.B;
                 m.Colors[i * 4 + 3] = rc.A;
+            }
+            if (stripes != null && m.TexCoords != null)
+            {
+                m.TexCoords[i * 2] = stripes[src];
+                m.TexCoords[i * 2 + 1] = 0;
             }
         }
         if (indexed)

@@ -262,7 +262,7 @@ sealed class SceneRenderer : IDisposable
     void DrawMesh(in Queued q, Plumevale.Engine.Color color)
     {
         if (!meshes.TryGet(q.Mesh, out var gpu)) return;
-        shader.Use(Colors.ToRl(color), q.Renderer.Material!.Unlit);
+        shader.Use(Colors.ToRl(color), q.Renderer.Material!.Unlit, q.Mesh.Stripes != null, Colors.ToRl(q.Mesh.StripeColor));
         Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(q.World));
         drawnMeshes++;
         drawCalls++;

@@ -33,6 +33,23 @@ public sealed class Mesh
     public Mesh? Coarser { get; private set; }
     public float CoarserBeyond { get; private set; }
 
+    /// <summary>
+    /// Where each vertex lies in stripes painted across the surface, counted in stripes: whole even
+    /// numbers take the vertex colour, odd ones <see cref="StripeColor"/>, and the colour runs evenly
+    /// between them pixel by pixel, so fine stripes need no rows of triangles of their own. Null: no stripes.
+    /// </summary>
+    public float[]? Stripes { get; private set; }
+    public Color StripeColor { get; private set; }
+
+    /// <summary>Paints the mesh with stripes (one place per vertex); returns the mesh.</summary>
+    public Mesh WithStripes(float[] stripes, Color color)
+    {
+        if (stripes.Length != Vertices.Length) throw new ArgumentException("one stripe place per vertex");
+        Stripes = stripes;
+        StripeColor = color;
+        return this;
+    }
+
     /// <summary>Gives the mesh a stand-in for when it is at least <paramref name="beyond"/> away; returns the mesh.</summary>
     public Mesh WithCoarser(Mesh coarser, float beyond)
     {

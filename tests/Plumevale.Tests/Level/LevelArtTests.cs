@@ -125,6 +125,33 @@ public class LevelArtTests
     }
 
     [Fact]
+    public void Rope_stand_ins_are_lighter_and_meet_the_next_segment_in_the_same_stripes()
+    {
+        foreach (var (name, build, _) in Segments())
+        {
+            var near = Built(p => build(p).Transform.GetChild(RopeSegments.BodyChild).GameObject.GetComponent<MeshRenderer>()!.Mesh!);
+            var far = near.Coarser;
+            Assert.True(far != null, name);
+            Assert.True(far.Triangles.Length * 2 <= near.Triangles.Length, name);
+            // Every end of either mesh: the stripe parity found at a point across the end, by position.
+            var ends = new List<(Vector2 At, int Parity)>();
+            foreach (var mesh in new[] { near, far })
+            {
+                Assert.NotNull(mesh.Stripes);
+                for (int i = 0; i < mesh.Vertices.Length; i++)
+                {
+                    var v = mesh.Vertices[i];
+                    bool nearEnd = MathF.Abs(v.Z) < 1e-4f, farEnd = MathF.Abs(v.Z + LevelSizes.SegmentLength) < 1e-4f;
+                    if (nearEnd || farEnd) ends.Add((new Vector2(v.X, v.Y), (int)MathF.Round(mesh.Stripes![i]) & 1));
+                }
+            }
+            foreach (var a in ends)
+                foreach (var b in ends)
+                    if (Vector2.Distance(a.At, b.At) < 1e-4f) Assert.True(a.Parity == b.Parity, $"{name} at {a.At}");
+        }
+    }
+
+    [Fact]
     public void Items_carry_their_tags_layers_and_colliders()
     {
         var diamond = Built(Items.Diamond);

@@ -35,85 +35,87 @@ public static partial class RopeSegments
 
     static Vector3 PathPoint(int shape, float z) => new(PathX(shape, z), 0, z);
 
-    const int Rings = 80, Sides = 8;
-    /// <summary>Strands turn a quarter of the way round every four rings; 80 rings end on a whole turn, so stripes run on across segments.</summary>
-    const float Twist = Rings * MathF.PI / 8;
+    const int Sides = 8;
     /// <summary>
-    /// Lighter tubes for rope farther away: beyond 4 units the rope is under 4 pixels thick on the
-    /// 960-pixel screen, and half the rings draw the same plait. Fewer still thins the far curves.
+    /// The strands turn five times round a segment, 40 stripes of the 8 sides: a whole number of
+    /// turns, so stripes run on across segments.
     /// </summary>
-    static readonly (int Rings, int Sides, float Beyond)[] Details = [(40, 8, 4f)];
+    const float TwistStripes = 40;
+    /// <summary>
+    /// Near the eye the tube itself twists with its strands, half a side a ring, which gives the
+    /// rope its knobbly outline. Beyond 4 units the rope is under 4 pixels thick on the 960-pixel
+    /// screen: the tube stays untwisted, with the strands painted on pixel by pixel, so a straight
+    /// piece needs no rings between its ends and a curvy one only enough to bend smoothly.
+    /// </summary>
+    const int NearRings = 80, FarCurvyRings = 20;
+    const float FarBeyond = 4f;
     static readonly Color StrandLight = Color.Hex("#b98250"), StrandDark = Color.Hex("#7a4a24");
 
     /// <summary>Built once per shape: index 0 is the straight rope, 1..4 the curvy shapes.</summary>
-    static readonly Mesh[] TubeMeshes = [Detailed(StraightShape), Detailed(BumpLeft), Detailed(BumpRight), Detailed(SLeftRight), Detailed(SRightLeft)];
-
-    static Mesh Detailed(int shape)
-    {
-        var full = Tube(shape, Rings, Sides);
-        var finer = full;
-        foreach (var (rings, sides, beyond) in Details)
-        {
-            var coarser = Tube(shape, rings, sides);
-            finer.WithCoarser(coarser, beyond);
-            finer = coarser;
-        }
-        return full;
-    }
+    static readonly Mesh[] TubeMeshes = [.. new[] { StraightShape, BumpLeft, BumpRight, SLeftRight, SRightLeft }.Select(shape =>
+        Tube(shape, NearRings, twisted: true).WithCoarser(Tube(shape, shape == StraightShape ? 1 : FarCurvyRings, twisted: false), FarBeyond))];
 
     internal static Mesh TubeMesh(int shape) => TubeMeshes[Math.Clamp(shape, StraightShape, SRightLeft) + 1];
 
-    /// <summary>A disc over the end of the tube at ring <paramref name="ring"/>; <paramref name="outward"/> is -1 at the near end, +1 at the far one.</summary>
-    static void Cap(MeshBuilder b, int shape, float twist, int sides, float z, int outward)
+    /// <summary>The tube's frame at local z: its centre, the way across (level) and the way up.</summary>
+    static (Vector3 Centre, Vector3 Side, Vector3 Up) Frame(int shape, float z)
     {
-        float r = LevelSizes.RopeRadius;
         var p = PathPoint(shape, z);
         var ahead = PathPoint(shape, z - 0.01f) - PathPoint(shape, z + 0.01f);
         var tangent = Vector3.Normalize(ahead);
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, tangent));
-        var up = Vector3.Cross(tangent, side);
+        return (p, side, Vector3.Cross(tangent, side));
+    }
+
+    /// <summary>A disc over the end of the tube at local z; <paramref name="outward"/> is -1 at the near end, +1 at the far one.</summary>
+    static void Cap(MeshBuilder b, List<float> stripes, int shape, float z, int outward)
+    {
+        var (p, side, up) = Frame(shape, z);
+        var tangent = Vector3.Cross(side, up);
         // Lit much as the inside of the tube that showed through the open end before it had caps
         // (its lower wall, facing up), yet leaning out of the end so the disc's front is plain.
         var normal = Vector3.Normalize(up + tangent * outward * 0.35f);
-        int centre = b.Vertex(p, normal, Color.Lerp(StrandLight, StrandDark, 0.5f));
+        int centre = b.Vertex(p, normal, StrandLight);
+        stripes.Add(0.5f); // halfway between the two browns
         int first = b.Count;
-        for (int j = 0; j <= sides; j++)
+        for (int j = 0; j <= Sides; j++)
         {
-            float a = 2 * MathF.PI * j / sides + twist;
-            b.Vertex(p + (side * MathF.Cos(a) + up * MathF.Sin(a)) * r, normal, j % 2 == 0 ? StrandLight : StrandDark);
+            float a = 2 * MathF.PI * j / Sides;
+            b.Vertex(p + (side * MathF.Cos(a) + up * MathF.Sin(a)) * LevelSizes.RopeRadius, normal, StrandLight);
+            stripes.Add(j % 2); // a stripe each side: its edge matches the tube's at either end
         }
-        for (int j = 0; j < sides; j++) b.Triangle(centre, first + j, first + j + 1);
+        for (int j = 0; j < Sides; j++) b.Triangle(centre, first + j, first + j + 1);
     }
 
-    /// <summary>A twisted tube along the path: its strands alternate two browns, so the rope reads as plaited.</summary>
-    static Mesh Tube(int shape, int rings, int sides)
+    /// <summary>A tube along the path, plaited by its stripes: strands of two browns twisting round it.</summary>
+    static Mesh Tube(int shape, int rings, bool twisted)
     {
         var b = new MeshBuilder();
-        float r = LevelSizes.RopeRadius;
+        var stripes = new List<float>();
         for (int i = 0; i <= rings; i++)
         {
-            float z = -LevelSizes.SegmentLength * i / rings;
-            var p = PathPoint(shape, z);
-            var ahead = PathPoint(shape, z - 0.01f) - PathPoint(shape, z + 0.01f);
-            var tangent = Vector3.Normalize(ahead);
-            var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, tangent));
-            var up = Vector3.Cross(tangent, side);
-            for (int j = 0; j <= sides; j++)
+            float along = (float)i / rings;
+            var (p, side, up) = Frame(shape, -LevelSizes.SegmentLength * along);
+            // The strands turn with the tube, or across an untwisted one.
+            float turn = twisted ? 2 * MathF.PI * TwistStripes / Sides * along : 0;
+            float slide = twisted ? 0 : TwistStripes * along;
+            for (int j = 0; j <= Sides; j++)
             {
-                float a = 2 * MathF.PI * j / sides + Twist * i / rings;
+                float a = 2 * MathF.PI * j / Sides + turn;
                 var n = side * MathF.Cos(a) + up * MathF.Sin(a);
-                b.Vertex(p + n * r, n, j % 2 == 0 ? StrandLight : StrandDark);
+                b.Vertex(p + n * LevelSizes.RopeRadius, n, StrandLight);
+                stripes.Add(j - slide);
             }
         }
         for (int i = 0; i < rings; i++)
-            for (int j = 0; j < sides; j++)
+            for (int j = 0; j < Sides; j++)
             {
-                int k = i * (sides + 1) + j;
-                b.Quad(k, k + 1, k + sides + 2, k + sides + 1);
+                int k = i * (Sides + 1) + j;
+                b.Quad(k, k + 1, k + Sides + 2, k + Sides + 1);
             }
         // Closed ends: the camera looks into the near end of the rope.
-        Cap(b, shape, 0, sides, 0f, -1);
-        Cap(b, shape, Twist, sides, -LevelSizes.SegmentLength, +1);
-        return b.Build(shape == StraightShape ? "RopeStraight" : $"RopeCurvy{shape}");
+        Cap(b, stripes, shape, 0f, -1);
+        Cap(b, stripes, shape, -LevelSizes.SegmentLength, +1);
+        return b.Build(shape == StraightShape ? "RopeStraight" : $"RopeCurvy{shape}").WithStripes(stripes.ToArray(), StrandDark);
     }
 }
