@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Plumevale.Engine;
 
@@ -141,6 +142,7 @@ public sealed class MeshBuilder
     readonly List<Vector3> vertices = new(), normals = new();
     readonly List<Color> colors = new();
     readonly List<int> triangles = new();
+    readonly List<(int First, int End, Matrix4x4 ToUnit, float Within, Vector3 Min, Vector3 Max)> solids = new();
     bool anyColor;
 
     public int Count => vertices.Count;
@@ -182,14 +184,58 @@ public sealed class MeshBuilder
     }
 
     /// <summary>
+    /// Marks the vertices added since <paramref name="firstVertex"/> as one closed part filling at
+    /// least the ball of radius <paramref name="within"/> (1 = the unit ball) moved by
+    /// <paramref name="transform"/>. Triangles of other parts wholly inside it can never be seen,
+    /// and <see cref="Build"/> can leave them out.
+    /// </summary>
+    public void Fills(int firstVertex, Matrix4x4 transform, float within)
+    {
+        if (!Matrix4x4.Invert(transform, out var toUnit) || firstVertex >= Count) return;
+        // Its corners bound it: a quick test before the exact one.
+        Vector3 min = vertices[firstVertex], max = min;
+        for (int i = firstVertex + 1; i < Count; i++)
+        {
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        solids.Add((firstVertex, Count, toUnit, within, min, max));
+    }
+
+    /// <summary>Whether the triangle lies wholly inside a solid part other than the one it belongs to.</summary>
+    bool Hidden(int a, int b, int c)
+    {
+        var p = vertices[a];
+        foreach (ref readonly var s in CollectionsMarshal.AsSpan(solids))
+        {
+            if (a >= s.First && a < s.End) continue;
+            if (p.X < s.Min.X || p.Y < s.Min.Y || p.Z < s.Min.Z || p.X > s.Max.X || p.Y > s.Max.Y || p.Z > s.Max.Z) continue;
+            float r2 = s.Within * s.Within;
+            if (Vector3.Transform(p, s.ToUnit).LengthSquared() < r2
+                && Vector3.Transform(vertices[b], s.ToUnit).LengthSquared() < r2
+                && Vector3.Transform(vertices[c], s.ToUnit).LengthSquared() < r2) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// The mesh, every triangle turned to be counter-clockwise seen from the side its vertex normals
     /// face, whichever way it was added: the renderer culls back faces, so one winding must hold.
+    /// With <paramref name="dropHidden"/>, without the triangles hidden inside solid parts: worth
+    /// its time for a mesh drawn every frame.
     /// </summary>
-    public Mesh Build(string name)
+    public Mesh Build(string name, bool dropHidden = false)
     {
         var v = vertices.ToArray();
         var n = normals.ToArray();
         var t = triangles.ToArray();
+        if (dropHidden && solids.Count > 0)
+        {
+            var kept = new List<int>(t.Length);
+            for (int i = 0; i < t.Length; i += 3)
+                if (!Hidden(t[i], t[i + 1], t[i + 2])) kept.AddRange([t[i], t[i + 1], t[i + 2]]);
+            t = kept.ToArray();
+        }
         for (int i = 0; i < t.Length; i += 3)
         {
             int a = t[i], b = t[i + 1], c = t[i + 2];

@@ -32,13 +32,14 @@ internal static class BirdParts
 {
     /// <summary>
     /// The collected parts as a mesh whose origin is the given point (a pivot), parts having been
-    /// placed round the hoop centre. The triangles keep the order they were built in: neighbours
-    /// share corners, which the renderer then works out once instead of once per triangle.
+    /// placed round the hoop centre, without what parts hide inside others (a bird is drawn every
+    /// frame). The triangles keep the order they were built in: neighbours share corners, which
+    /// the renderer then works out once instead of once per triangle.
     /// </summary>
     public static Mesh About(MeshBuilder b, Vector3 pivot, string name)
     {
         var moved = new MeshBuilder();
-        moved.Append(b.Build(name), Matrix4x4.CreateTranslation(-pivot));
+        moved.Append(b.Build(name, dropHidden: true), Matrix4x4.CreateTranslation(-pivot));
         return moved.Build(name);
     }
 

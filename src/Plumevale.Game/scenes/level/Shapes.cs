@@ -15,6 +15,16 @@ internal static class Shapes
     /// <summary>Coarser balls for small parts (a feather, a bird's eye, a glint, a knot on a twig), a few pixels across from the level's camera.</summary>
     public static readonly Mesh SmallBall = Sphere(8, 12);
     static readonly Mesh TinyBall = Sphere(6, 8), DotBall = Sphere(4, 6);
+    /// <summary>
+    /// How far out each ball is surely solid: its flat faces dip inside the true round by up to the
+    /// cosines of half a slice and half a ring.
+    /// </summary>
+    static readonly Dictionary<Mesh, float> SolidWithin = new()
+    {
+        [Ball] = Within(10, 14), [LowBall] = Within(6, 9), [SmallBall] = Within(8, 12), [TinyBall] = Within(6, 8), [DotBall] = Within(4, 6),
+    };
+
+    static float Within(int rings, int slices) => 0.98f * MathF.Cos(MathF.PI / slices) * MathF.Cos(MathF.PI / (2 * rings));
     /// <summary>Radius 1, height 1, base at y = -0.5, point at y = +0.5.</summary>
     public static readonly Mesh Cone = Trimmed(Primitives.Cone(1f, 1f, 12));
     public static readonly Mesh LowCone = Trimmed(Primitives.Cone(1f, 1f, 7));
@@ -93,8 +103,15 @@ internal static class Shapes
     /// An ellipsoid with the given radii; small ones get a coarser ball. A <paramref name="detail"/>
     /// below 1 picks the ball for a part that much smaller: for a copy seen from farther away.
     /// </summary>
-    public static void Blob(this MeshBuilder b, Vector3 at, Vector3 radii, Color color, Quaternion? rotation = null, bool low = false, float detail = 1f) =>
-        b.Append(low ? LowBall : BallFor(radii * detail), Trs(at, rotation ?? Quaternion.Identity, radii), color);
+    public static void Blob(this MeshBuilder b, Vector3 at, Vector3 radii, Color color, Quaternion? rotation = null, bool low = false, float detail = 1f)
+    {
+        var ball = low ? LowBall : BallFor(radii * detail);
+        var place = Trs(at, rotation ?? Quaternion.Identity, radii);
+        int first = b.Count;
+        b.Append(ball, place, color);
+        // What other parts poke into it is never seen.
+        b.Fills(first, place, SolidWithin[ball]);
+    }
 
     /// <summary>
     /// The ball for a part of this size. From the level's camera, about 1.7 units from the birds and
