@@ -91,7 +91,7 @@ public static class Items
         var leafAt = new Vector3(0.018f, 0.032f, 0.004f);
         b.Blob(leafAt, new Vector3(0.024f, 0.012f, 0.004f), leaf, Shapes.Euler(0, 0, 35), detail: detail);
         b.Blob(leafAt + new Vector3(0.001f, 0.001f, 0.0035f), new Vector3(0.018f, 0.0018f, 0.001f), Color.Hex("#3b9a34"), Shapes.Euler(0, 0, 35), detail: detail);
-        return b.Build("Twig");
+        return b.Build("Twig", dropHidden: true);
     }
 
     static Mesh Coin()
@@ -129,7 +129,7 @@ public static class Items
             b.Stick(mid, top, 0.0028f, stem, low);
         }
         b.Blob(top + new Vector3(0.014f, 0.006f, 0), new Vector3(0.017f, 0.008f, 0.003f), Color.Hex("#5cc545"), Shapes.Euler(0, 0, 25), detail: detail);
-        return b.Build("Cherries");
+        return b.Build("Cherries", dropHidden: true);
     }
 
     static Mesh AidKit()
@@ -183,6 +183,6 @@ public static class Items
             b.Spike(new Vector3(0.008f, end.Y * 0.2f, end.Z * 0.2f), end, 0.015f, dark, low);
             b.Spike(Vector3.Lerp(new Vector3(0.008f, 0, 0), end, 0.7f), end, 0.0065f, tip, low);
         }
-        return b.Build("Spikes");
+        return b.Build("Spikes", dropHidden: true);
     }
 }
