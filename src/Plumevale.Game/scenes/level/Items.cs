@@ -30,8 +30,10 @@ public static class Items
     // Colours live in the vertex colours; the materials stay white so the swaps keep them.
     public static Material TwigMaterial { get; } = new(Color.White);
     public static Material CoinMaterial { get; } = new(Color.White);
-    public static Material TwigGlow { get; } = new(Color.Hex("#ffe48a").WithAlpha(0.4f), unlit: true);
-    public static Material CoinGlow { get; } = new(Color.Hex("#ffd23a").WithAlpha(0.42f), unlit: true);
+    // Nothing lies inside a glow's thin disc, so one surface as opaque as its two faces together
+    // looks the same and costs half.
+    public static Material TwigGlow { get; } = new(Color.Hex("#ffe48a").WithAlpha(0.4f), unlit: true) { OneLayer = true };
+    public static Material CoinGlow { get; } = new(Color.Hex("#ffd23a").WithAlpha(0.42f), unlit: true) { OneLayer = true };
     public static Material CherryMaterial { get; } = new(Color.White);
     /// <summary>Unlit, its shading baked into the vertex colours: lit white comes out grey on the faces the camera sees.</summary>
     public static Material AidBoxMaterial { get; } = new(Color.White, unlit: true);
