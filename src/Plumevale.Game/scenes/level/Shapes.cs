@@ -16,12 +16,18 @@ internal static class Shapes
     public static readonly Mesh SmallBall = Sphere(8, 12);
     static readonly Mesh TinyBall = Sphere(6, 8), DotBall = Sphere(4, 6);
     /// <summary>
+    /// The same outlines with fewer rings, for parts flat along their poles (a wing, a feather, a
+    /// tail): the rings only round their thin edge, which stays within three quarters of a pixel.
+    /// </summary>
+    static readonly Mesh FlatBall = Sphere(8, 14), FlatSmallBall = Sphere(6, 12), FlatTinyBall = Sphere(4, 8);
+    /// <summary>
     /// How far out each ball is surely solid: its flat faces dip inside the true round by up to the
     /// cosines of half a slice and half a ring.
     /// </summary>
     static readonly Dictionary<Mesh, float> SolidWithin = new()
     {
         [Ball] = Within(10, 14), [LowBall] = Within(6, 9), [SmallBall] = Within(8, 12), [TinyBall] = Within(6, 8), [DotBall] = Within(4, 6),
+        [FlatBall] = Within(8, 14), [FlatSmallBall] = Within(6, 12), [FlatTinyBall] = Within(4, 8),
     };
 
     static float Within(int rings, int slices) => 0.98f * MathF.Cos(MathF.PI / slices) * MathF.Cos(MathF.PI / (2 * rings));
@@ -120,7 +126,8 @@ internal static class Shapes
     static Mesh BallFor(Vector3 radii)
     {
         float r = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
-        return r <= 0.008f ? DotBall : r <= 0.02f ? TinyBall : r <= 0.04f ? SmallBall : Ball;
+        bool flat = radii.Y <= 0.3f * r;
+        return r <= 0.008f ? DotBall : r <= 0.02f ? (flat ? FlatTinyBall : TinyBall) : r <= 0.04f ? (flat ? FlatSmallBall : SmallBall) : flat ? FlatBall : Ball;
     }
 
     /// <summary>A cone from the middle of its base to its point.</summary>
