@@ -43,8 +43,8 @@ public static partial class RopeSegments
     const float TwistStripes = 40;
     /// <summary>
     /// Near the eye the tube itself twists with its strands, half a side a ring, which gives the
-    /// rope its knobbly outline. Beyond 4 units the rope is under 4 pixels thick on the 960-pixel
-    /// screen: the tube stays untwisted, with the strands painted on pixel by pixel, so a straight
+    /// rope its knobbly outline. Beyond 4 units the rope is a few pixels thick, too thin for knobs
+    /// to show: the tube stays untwisted, with the strands painted on pixel by pixel, so a straight
     /// piece needs no rings between its ends and a curvy one only enough to bend smoothly.
     /// </summary>
     const int NearRings = 80, FarCurvyRings = 20;

@@ -31,6 +31,7 @@ internal static class Shapes
     };
 
     static float Within(int rings, int slices) => 0.98f * MathF.Cos(MathF.PI / slices) * MathF.Cos(MathF.PI / (2 * rings));
+
     /// <summary>Radius 1, height 1, base at y = -0.5, point at y = +0.5.</summary>
     public static readonly Mesh Cone = Trimmed(Primitives.Cone(1f, 1f, 12));
     public static readonly Mesh LowCone = Trimmed(Primitives.Cone(1f, 1f, 7));
