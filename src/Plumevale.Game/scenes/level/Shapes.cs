@@ -127,8 +127,9 @@ internal static class Shapes
     static Mesh BallFor(Vector3 radii)
     {
         float r = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
-        bool flat = radii.Y <= 0.3f * r;
-        return r <= 0.008f ? DotBall : r <= 0.02f ? (flat ? FlatTinyBall : TinyBall) : r <= 0.04f ? (flat ? FlatSmallBall : SmallBall) : flat ? FlatBall : Ball;
+        if (r <= 0.008f) return DotBall;
+        var (round, flat) = r <= 0.02f ? (TinyBall, FlatTinyBall) : r <= 0.04f ? (SmallBall, FlatSmallBall) : (Ball, FlatBall);
+        return radii.Y <= 0.3f * r ? flat : round;
     }
 
     /// <summary>A cone from the middle of its base to its point.</summary>
