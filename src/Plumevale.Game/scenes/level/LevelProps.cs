@@ -8,7 +8,7 @@ public static class LevelProps
 {
     static readonly Mesh ArchMesh = FinishArch.Build();
     static readonly Mesh CubeMesh = Primitives.Cube(TutorialCubeSize);
-    static readonly Mesh CubeCoreMesh = Primitives.Sphere(0.03f, 8, 10);
+    static readonly Mesh CubeCoreMesh = CubeCore();
     static readonly Mesh TreeMesh = SceneryKit.RoundTree(1f, Color.Hex("#8a5a33"), Color.Hex("#4fb548"), Color.Hex("#3e9e45"), new Random(7));
 
     public const float TutorialCubeSize = 0.12f;
@@ -38,8 +38,17 @@ public static class LevelProps
         obj.AddComponent(new MeshRenderer { Mesh = CubeMesh, Material = new Material(Color.Hex("#8ff3ff").WithAlpha(0.4f), unlit: true) });
         obj.AddComponent(new BoxCollider { Size = new Vector3(TutorialCubeSize) });
         obj.AddComponent(new TutorialLabel { Text = label });
-        Shapes.Part("core", obj.Transform, CubeCoreMesh, new Material(Color.Hex("#ffffff").WithAlpha(0.8f), unlit: true), Vector3.Zero);
+        // Flat white with nothing inside: one surface as opaque as its two faces looks the same.
+        Shapes.Part("core", obj.Transform, CubeCoreMesh, new Material(Color.Hex("#ffffff").WithAlpha(0.8f), unlit: true) { OneLayer = true }, Vector3.Zero);
         return obj;
+    }
+
+    /// <summary>The white dot in a tutorial cube, at most a dozen pixels across.</summary>
+    static Mesh CubeCore()
+    {
+        var b = new MeshBuilder();
+        b.Append(Shapes.Sphere(6, 10), Matrix4x4.CreateScale(0.03f), Color.White);
+        return b.Build("CubeCore");
     }
 
     /// <summary>A round tree beside the track, its base at its origin; the game punches its scale when something is caught.</summary>
