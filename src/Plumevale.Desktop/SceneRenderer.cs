@@ -188,17 +188,15 @@ sealed class SceneRenderer : IDisposable
         {
             if (opaque.Count > 0) Gl.Flush();
             CollectionsMarshal.AsSpan(blended).Sort(BackToFront);
-            Rlgl.DisableDepthMask();
-            // See-through meshes show their far side through the near one.
-            Rlgl.DisableBackfaceCulling();
+            bool oneLayer = true; // as the opaque pass left it: culling and depth writes on
             for (int i = 0; i < blended.Count; i++)
             {
                 var material = blended[i].Renderer.Material!;
-                if (material.OneLayer) DrawOneLayer(blended[i], material);
-                else DrawMesh(blended[i], material.Color);
+                // The renderer revalidates its state at every switch, so runs of one kind share one.
+                if (material.OneLayer != oneLayer) SetOneLayer(oneLayer = material.OneLayer);
+                DrawMesh(blended[i], oneLayer ? AsOneLayer(material.Color) : material.Color);
             }
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.EnableDepthMask();
+            if (!oneLayer) SetOneLayer(true);
         }
         DrawParticles();
         End3D(framebufferWidth, framebufferHeight);
@@ -229,16 +227,29 @@ sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
     }
 
-    /// <summary>A see-through shell as one surface: front faces, writing depth, at the opacity of two layers.</summary>
-    void DrawOneLayer(in Queued q, Material material)
+    /// <summary>
+    /// A see-through shell as one surface (front faces, writing depth, at the opacity of two
+    /// layers), or else both faces without writing depth, so the far side shows through the near one.
+    /// </summary>
+    static void SetOneLayer(bool on)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        float through = 1f - material.Color.A;
-        DrawMesh(q, material.Color.WithAlpha(1f - through * through));
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        if (on)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+        }
+    }
+
+    static Plumevale.Engine.Color AsOneLayer(Plumevale.Engine.Color color)
+    {
+        float through = 1f - color.A;
+        return color.WithAlpha(1f - through * through);
     }
 
     /// <summary>Whether any of the renderer is in the camera's view, and the mesh to draw at its distance.</summary>
