@@ -151,6 +151,34 @@ public class LevelArtTests
         }
     }
 
+    public static TheoryData<string> FarItems => new() { "twig", "cherries", "spikes", "glow" };
+
+    [Theory]
+    [MemberData(nameof(FarItems))]
+    public void Far_item_copies_keep_the_outline_the_camera_sees_with_fewer_triangles(string item)
+    {
+        var near = item switch
+        {
+            "twig" => Items.TwigMesh,
+            "cherries" => Items.CherryMesh,
+            "spikes" => Items.SpikeMesh,
+            _ => Items.GlowMesh,
+        };
+        var far = near.Coarser!;
+        // A glow is a bare disc already; the others lose at least a third.
+        int most = item == "glow" ? near.Triangles.Length - 3 : near.Triangles.Length * 2 / 3;
+        Assert.True(far.Triangles.Length <= most, $"{item}: {far.Triangles.Length / 3} of {near.Triangles.Length / 3}");
+        // Items face the camera: their outline is what they cover across x and y.
+        var (nearMin, nearMax) = near.Bounds;
+        var (farMin, farMax) = far.Bounds;
+        var size = nearMax - nearMin;
+        foreach (var (a, b) in new[] { (nearMin, farMin), (nearMax, farMax) })
+        {
+            Assert.True(MathF.Abs(a.X - b.X) <= 0.06f * size.X, $"{item} x: {a.X} / {b.X}");
+            Assert.True(MathF.Abs(a.Y - b.Y) <= 0.06f * size.Y, $"{item} y: {a.Y} / {b.Y}");
+        }
+    }
+
     [Fact]
     public void Items_carry_their_tags_layers_and_colliders()
     {

@@ -22,7 +22,7 @@ public static class Items
     public static Mesh TwigMesh { get; } = Twig().WithCoarser(Twig(FarDetail, low: true), FarFrom);
     public static Mesh CoinMesh { get; } = Coin();
     /// <summary>A flat soft disc just behind the twig or coin.</summary>
-    public static Mesh GlowMesh { get; } = Glow().WithCoarser(Glow(FarDetail), FarFrom);
+    public static Mesh GlowMesh { get; } = Glow(rings: 10).WithCoarser(Glow(rings: 8), FarFrom);
     public static Mesh CherryMesh { get; } = Cherries().WithCoarser(Cherries(FarDetail, low: true), FarFrom);
     public static Mesh AidBoxMesh { get; } = AidKit();
     public static Mesh SpikeMesh { get; } = Spikes().WithCoarser(Spikes(FarDetail, low: true), FarFrom);
@@ -107,11 +107,13 @@ public static class Items
         return b.Build("Coin");
     }
 
-    static Mesh Glow(float detail = 1f)
+    static Mesh Glow(int rings)
     {
         var b = new MeshBuilder();
         // Behind the look (away from the camera) and thin, so it haloes the item without veiling it.
-        b.Blob(new Vector3(0, 0, -0.03f), new Vector3(0.085f, 0.085f, 0.006f), Color.White, detail: detail);
+        // Unlit and seen face on, it shows only its outline, which its rings make: two of its four
+        // slices lie in its face.
+        b.Append(Shapes.Sphere(rings, 4), Shapes.Trs(new Vector3(0, 0, -0.03f), Quaternion.Identity, new Vector3(0.085f, 0.085f, 0.006f)), Color.White);
         return b.Build("ItemGlow");
     }
 

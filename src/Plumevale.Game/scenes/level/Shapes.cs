@@ -21,6 +21,11 @@ internal static class Shapes
     /// </summary>
     static readonly Mesh FlatBall = Sphere(8, 14), FlatSmallBall = Sphere(6, 12), FlatTinyBall = Sphere(4, 8);
     /// <summary>
+    /// For copies seen from afar, where a part is a pixel or two across: a ball of eight faces, and
+    /// for a part thin towards the camera, whose outline is all that shows, one with four slices.
+    /// </summary>
+    static readonly Mesh SpeckBall = Sphere(2, 4), FaceOnBall = Sphere(4, 4);
+    /// <summary>
     /// How far out each ball is surely solid: its flat faces dip inside the true round by up to the
     /// cosines of half a slice and half a ring.
     /// </summary>
@@ -28,6 +33,7 @@ internal static class Shapes
     {
         [Ball] = Within(10, 14), [LowBall] = Within(6, 9), [SmallBall] = Within(8, 12), [TinyBall] = Within(6, 8), [DotBall] = Within(4, 6),
         [FlatBall] = Within(8, 14), [FlatSmallBall] = Within(6, 12), [FlatTinyBall] = Within(4, 8),
+        [SpeckBall] = Within(2, 4), [FaceOnBall] = Within(4, 4),
     };
 
     static float Within(int rings, int slices) => 0.98f * MathF.Cos(MathF.PI / slices) * MathF.Cos(MathF.PI / (2 * rings));
@@ -112,7 +118,7 @@ internal static class Shapes
     /// </summary>
     public static void Blob(this MeshBuilder b, Vector3 at, Vector3 radii, Color color, Quaternion? rotation = null, bool low = false, float detail = 1f)
     {
-        var ball = low ? LowBall : BallFor(radii * detail);
+        var ball = low ? LowBall : detail < 1f ? FarBallFor(radii * detail) : BallFor(radii);
         var place = Trs(at, rotation ?? Quaternion.Identity, radii);
         int first = b.Count;
         b.Append(ball, place, color);
@@ -130,6 +136,20 @@ internal static class Shapes
         if (r <= 0.008f) return DotBall;
         var (round, flat) = r <= 0.02f ? (TinyBall, FlatTinyBall) : r <= 0.04f ? (SmallBall, FlatSmallBall) : (Ball, FlatBall);
         return radii.Y <= 0.3f * r ? flat : round;
+    }
+
+    /// <summary>
+    /// The ball for a part of a far copy, by the size it would have at the near copy's distance.
+    /// Items face the camera, so a part thin along z shows only its outline, which the four slices
+    /// keep: two of them lie in its face.
+    /// </summary>
+    static Mesh FarBallFor(Vector3 radii)
+    {
+        float r = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
+        if (r <= 0.004f) return SpeckBall;
+        if (r <= 0.012f && radii.Z <= 0.3f * r) return FaceOnBall;
+        if (r <= 0.01f) return DotBall;
+        return BallFor(radii);
     }
 
     /// <summary>A cone from the middle of its base to its point.</summary>
