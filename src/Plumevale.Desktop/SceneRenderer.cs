@@ -11,7 +11,8 @@ namespace Plumevale.Desktop;
 /// <summary>
 /// Draws the loaded scenes through each enabled camera, lowest depth first: the sky gradient over
 /// the view, opaque meshes, then translucent ones back to front, then particles as small cubes.
-/// With one camera, the sky and the opaque meshes that keep still come from a <see cref="StillLayer"/>.
+/// With one camera, the sky and the meshes that keep still come from a <see cref="StillLayer"/>
+/// (see-through ones only while nothing drawn over the picture lies behind them, <see cref="VeilCheck"/>).
 /// The engine's matrices are System.Numerics (row vectors), so they go to raylib transposed.
 /// </summary>
 sealed class SceneRenderer : IDisposable
@@ -34,7 +35,10 @@ sealed class SceneRenderer : IDisposable
     readonly List<Queued> opaque = new(Room);
     readonly List<Queued> blended = new(Room);
     readonly List<Queued> still = new(Room);
+    /// <summary>See-through meshes that keep still with nothing drawn live behind them: the picture holds them too.</summary>
+    readonly List<Queued> stillSeeThrough = new(Room);
     readonly List<MeshRenderer> stillRenderers = new(Room);
+    readonly VeilCheck veils = new();
     readonly Frustum frustum = new();
     readonly Action drawLayerSky, drawLayerMeshes;
     const int CullFront = 0, CullBack = 1; // rlgl's RL_CULL_FACE_FRONT and RL_CULL_FACE_BACK
@@ -57,6 +61,7 @@ sealed class SceneRenderer : IDisposable
         {
             Begin3D(0, 0, viewWidth, viewHeight);
             for (int i = 0; i < still.Count; i++) DrawMesh(still[i], still[i].Renderer.Material!.Color);
+            DrawSeeThrough(stillSeeThrough);
             End3D(viewWidth, viewHeight);
         };
     }
@@ -138,6 +143,7 @@ sealed class SceneRenderer : IDisposable
         blended.Clear();
         opaque.Clear();
         still.Clear();
+        stillSeeThrough.Clear();
         stillRenderers.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -145,26 +151,62 @@ sealed class SceneRenderer : IDisposable
             var material = r.Material;
             if (material == null || material.Color.A <= 0f) continue;
             if (!InView(r, out var mesh, out var world, out var centre)) continue;
-            if (material.Color.A < 1f)
-            {
-                blended.Add(new Queued(r, mesh, world, Vector3.DistanceSquared(eye, r.Transform.Position)));
-                continue;
-            }
-            var queued = new Queued(r, mesh, world, Vector3.DistanceSquared(eye, centre));
-            if (stillSet != null && stillSet.IsStill(r, world, mesh, material) && cameraStill)
-            {
-                still.Add(queued);
-                stillRenderers.Add(r);
-            }
+            bool seeThrough = material.Color.A < 1f;
+            var queued = new Queued(r, mesh, world, Vector3.DistanceSquared(eye, seeThrough ? r.Transform.Position : centre));
+            bool isStill = stillSet != null && stillSet.IsStill(r, world, mesh, material) && cameraStill;
+            if (seeThrough) (isStill ? stillSeeThrough : blended).Add(queued);
+            else if (isStill) still.Add(queued);
             else opaque.Add(queued);
         }
 
-        if (still.Count == 0) return;
+        if (still.Count == 0)
+        {
+            blended.AddRange(stillSeeThrough);
+            return;
+        }
+        if (stillSeeThrough.Count > 0) KeepVeilsClear(viewMatrix);
+        for (int i = 0; i < still.Count; i++) stillRenderers.Add(still[i].Renderer);
+        for (int i = 0; i < stillSeeThrough.Count; i++) stillRenderers.Add(stillSeeThrough[i].Renderer);
         CollectionsMarshal.AsSpan(still).Sort(FrontToBack);
         if (!stillSet!.Holds(stillRenderers, out bool newcomers) || (newcomers && stillSet.DueForNewcomers))
             stillLayer!.Build(stillRenderers, view.Width, view.Height, drawLayerSky, drawLayerMeshes);
         for (int i = 0; i < still.Count; i++)
             if (!stillSet.InPicture(still[i].Renderer)) opaque.Add(still[i]);
+        for (int i = 0; i < stillSeeThrough.Count; i++)
+            if (!stillSet.InPicture(stillSeeThrough[i].Renderer)) blended.Add(stillSeeThrough[i]);
+    }
+
+    /// <summary>
+    /// Leaves out of the picture's see-through meshes any that has something moving behind it:
+    /// drawn over the picture, that would show unveiled. Out of the picture, it is drawn live.
+    /// </summary>
+    void KeepVeilsClear(in Matrix4x4 viewMatrix)
+    {
+        veils.Begin(viewMatrix, lens);
+        for (int i = 0; i < opaque.Count; i++) veils.AddLive(opaque[i].World, opaque[i].Mesh.Bounds);
+        for (int i = 0; i < blended.Count; i++) veils.AddLive(blended[i].World, blended[i].Mesh.Bounds);
+        for (int p = 0; p < particles.Count; p++)
+        {
+            var ps = particles[p];
+            if (ps.AliveCount == 0) continue;
+            var lo = new Vector3(float.MaxValue);
+            var hi = new Vector3(float.MinValue);
+            for (int i = 0; i < ps.AliveCount; i++)
+            {
+                lo = Vector3.Min(lo, ps.ParticlePosition(i));
+                hi = Vector3.Max(hi, ps.ParticlePosition(i));
+            }
+            var half = new Vector3(ps.Size * 0.87f);
+            veils.AddLive(lo - half, hi + half);
+        }
+        int kept = 0;
+        for (int i = 0; i < stillSeeThrough.Count; i++)
+        {
+            var q = stillSeeThrough[i];
+            if (veils.Clear(q.World, q.Mesh)) stillSeeThrough[kept++] = q;
+            else blended.Add(q);
+        }
+        stillSeeThrough.RemoveRange(kept, stillSeeThrough.Count - kept);
     }
 
     void DrawCamera(GameView view, int framebufferWidth, int framebufferHeight)
@@ -187,16 +229,7 @@ sealed class SceneRenderer : IDisposable
         if (blended.Count > 0)
         {
             if (opaque.Count > 0) Gl.Flush();
-            CollectionsMarshal.AsSpan(blended).Sort(BackToFront);
-            bool oneLayer = true; // as the opaque pass left it: culling and depth writes on
-            for (int i = 0; i < blended.Count; i++)
-            {
-                var material = blended[i].Renderer.Material!;
-                // The renderer revalidates its state at every switch, so runs of one kind share one.
-                if (material.OneLayer != oneLayer) SetOneLayer(oneLayer = material.OneLayer);
-                DrawMesh(blended[i], oneLayer ? AsOneLayer(material.Color) : material.Color);
-            }
-            if (!oneLayer) SetOneLayer(true);
+            DrawSeeThrough(blended);
         }
         DrawParticles();
         End3D(framebufferWidth, framebufferHeight);
@@ -225,6 +258,22 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+    }
+
+    /// <summary>See-through meshes far to near, over what is drawn; culling and depth writes are on before and after.</summary>
+    void DrawSeeThrough(List<Queued> list)
+    {
+        if (list.Count == 0) return;
+        CollectionsMarshal.AsSpan(list).Sort(BackToFront);
+        bool oneLayer = true;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var material = list[i].Renderer.Material!;
+            // The renderer revalidates its state at every switch, so runs of one kind share one.
+            if (material.OneLayer != oneLayer) SetOneLayer(oneLayer = material.OneLayer);
+            DrawMesh(list[i], oneLayer ? AsOneLayer(material.Color) : material.Color);
+        }
+        if (!oneLayer) SetOneLayer(true);
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Plumevale.Desktop;
 
 /// <summary>
-/// The sky and every opaque mesh that has stood still for a few frames, drawn once into a picture
+/// The sky and every mesh that has stood still for a few frames, drawn once into a picture
 /// with its depth and put back each frame in one pass; only what moves is drawn again over it.
 /// A level's scenery is most of its pixels and never moves, so under software GL this is most of
 /// the frame. <see cref="StillSet"/> keeps the account of what the picture holds.

@@ -8,7 +8,7 @@ using Mesh = Plumevale.Engine.Mesh;
 namespace Plumevale.Desktop;
 
 /// <summary>
-/// Which opaque meshes a <see cref="StillLayer"/>'s picture may hold: those drawn the same way, from
+/// Which meshes a <see cref="StillLayer"/>'s picture may hold: those drawn the same way, from
 /// the same camera, for the last few frames (the same mesh at the same version, place, colour and lighting). A mesh that changes in any way, or is not drawn for a
 /// frame, is out of the picture at once; what has just come to rest joins it at the next redraw.
 /// </summary>

@@ -50,6 +50,19 @@ public sealed class Mesh
         return this;
     }
 
+    /// <summary>
+    /// Balls that together hold every point of a mesh merged from pieces far apart (lantern halos
+    /// along a track), for checks where its bounds as a whole would be too coarse. Null: only the bounds.
+    /// </summary>
+    public (Vector3 Centre, float Radius)[]? Pieces { get; private set; }
+
+    /// <summary>Records the balls that hold the mesh's pieces; returns the mesh.</summary>
+    public Mesh WithPieces((Vector3 Centre, float Radius)[] pieces)
+    {
+        Pieces = pieces;
+        return this;
+    }
+
     /// <summary>Gives the mesh a stand-in for when it is at least <paramref name="beyond"/> away; returns the mesh.</summary>
     public Mesh WithCoarser(Mesh coarser, float beyond)
     {

@@ -25,12 +25,13 @@ internal static class SceneryDusk
         // Lanterns in two rows beside the track: posts lit by the sun, lights unlit, soft halos see-through.
         var lights = new MeshBuilder();
         var halos = new MeshBuilder();
+        var haloPieces = new List<(Vector3, float)>();
         Color[] warm = [Color.Hex("#ffd36a"), Color.Hex("#ffb85a"), Color.Hex("#ff9f7a")];
         for (int i = 0; i < 16; i++)
         {
             int side = i % 2 == 0 ? -1 : 1;
             float z = -1.5f - i * 2.6f;
-            Lantern(trees, lights, halos, new Vector3(side * (1.1f + (i / 2 % 2) * 0.25f), Scenery.GroundY, z), warm[i % warm.Length]);
+            Lantern(trees, lights, halos, haloPieces, new Vector3(side * (1.1f + (i / 2 % 2) * 0.25f), Scenery.GroundY, z), warm[i % warm.Length]);
         }
         for (int i = 0; i < 60; i++)
         {
@@ -49,12 +50,15 @@ internal static class SceneryDusk
             new("hills", hills.Build("DuskHills")),
             new("trees", trees.Build("DuskTrees")),
             new("lights", lights.Build("DuskLights"), Unlit: true),
-            new("halos", halos.Build("DuskHalos"), Unlit: true, Alpha: 0.28f),
+            // Each halo's own ball: the still picture may hold them while nothing moves behind any.
+            new("halos", halos.Build("DuskHalos").WithPieces([.. haloPieces]), Unlit: true, Alpha: 0.28f),
         ];
     }
 
+    const float HaloRadius = 0.17f;
+
     /// <summary>A post with a curled arm holding a paper lantern; it stays lower than the rope.</summary>
-    static void Lantern(MeshBuilder post, MeshBuilder light, MeshBuilder halo, Vector3 at, Color glow)
+    static void Lantern(MeshBuilder post, MeshBuilder light, MeshBuilder halo, List<(Vector3, float)> haloPieces, Vector3 at, Color glow)
     {
         var dark = Color.Hex("#2a2440");
         float top = 0.95f;
@@ -68,6 +72,7 @@ internal static class SceneryDusk
         post.Block(hang - new Vector3(0, 0.06f, 0), new Vector3(0.07f, 0.015f, 0.07f), dark);
         SceneryKit.Ball(light, hang, new Vector3(0.055f, 0.065f, 0.055f), glow, rings: 10, slices: 14);
         // The halo stays a ball: it is see-through, so its far side shows as well.
-        SceneryKit.Ball(halo, hang, new Vector3(0.17f), glow);
+        SceneryKit.Ball(halo, hang, new Vector3(HaloRadius), glow);
+        haloPieces.Add((hang, HaloRadius));
     }
 }
