@@ -56,6 +56,14 @@ sealed class UiRenderer(GameFont? font)
         standIns.Clear();
     }
 
+    /// <summary>The pixels this frame's widgets and focus ring may touch, into <paramref name="into"/> (cleared first).</summary>
+    public void Bounds(List<PixelBox> into)
+    {
+        into.Clear();
+        for (int i = 0; i < planned.Count; i++) into.Add(planned[i].Bounds);
+        if (!ring.IsEmpty) into.Add(ring);
+    }
+
     /// <summary>Whether a widget paints over all of the box, so nothing under it (the scene neither) need be drawn there.</summary>
     public bool Hides(PixelBox box) => UiDamage.Covering(planned, box) >= 0;
 

@@ -20,6 +20,9 @@ sealed class WindowHost : IDisposable
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
     readonly FrameCache frame = new();
+    readonly UiLayer uiLayer = new();
+    readonly List<PixelBox> widgetBounds = new();
+    readonly Action drawInterface;
     readonly BackBufferShow? show;
     readonly Stopwatch clock = new();
     int shownWidth, shownHeight;
@@ -42,6 +45,7 @@ sealed class WindowHost : IDisposable
         this.audio = audio;
         scene = new SceneRenderer(shader);
         ui = new UiRenderer(font);
+        drawInterface = () => ui.Draw(loop, PixelBox.Of(view));
         if (options.ScreenshotPath != null) screenshot = new Screenshot(options.ScreenshotPath, options.ScreenshotAfter);
         vsync = false; // the window opened without it; the first frame turns it on if the game wants it
         loop.Capture.Source = new ViewFrameSource(() => view);
@@ -184,7 +188,7 @@ sealed class WindowHost : IDisposable
             if (scene.PaintsWholeView) PaintBars(width, height);
             else Gl.ClearAll(Bars);
             frame.DrawnOnScreen(width, height);
-            DrawBox(PixelBox.Of(view), width, height);
+            DrawMoving(width, height);
         }
         else if (frame.Holds(width, height) && !ui.Damage.Whole)
         {
@@ -197,9 +201,11 @@ sealed class WindowHost : IDisposable
                 frame.End();
             }
             frame.Present();
+            uiLayer.Forget();
         }
         else
         {
+            uiLayer.Forget();
             frame.Begin(width, height);
             Gl.ClearAll(Bars);
             DrawBox(PixelBox.Of(view), width, height);
@@ -232,6 +238,24 @@ sealed class WindowHost : IDisposable
         if (right < width) Raylib.DrawRectangle(right, 0, width - right, height, Bars);
         if (view.Y > 0) Raylib.DrawRectangle(0, 0, width, view.Y, Bars);
         if (bottom < height) Raylib.DrawRectangle(0, bottom, width, height - bottom, Bars);
+    }
+
+    /// <summary>
+    /// The whole view over a moving scene: the interface from its own picture, drawn anew only
+    /// when a widget changed.
+    /// </summary>
+    void DrawMoving(int width, int height)
+    {
+        var box = PixelBox.Of(view);
+        if (ui.Damage.Whole || ui.Damage.Boxes.Count > 0 || !uiLayer.Holds(view, width, height))
+        {
+            ui.Bounds(widgetBounds);
+            uiLayer.Redraw(view, width, height, widgetBounds, drawInterface);
+        }
+        Raylib.BeginScissorMode(box.Left, box.Top, box.Width, box.Height);
+        if (!ui.Hides(box)) scene.Draw(view, width, height);
+        uiLayer.Draw();
+        Raylib.EndScissorMode();
     }
 
     /// <summary>The scene and the interface within a box of the view; <paramref name="clear"/> first wipes what was there.</summary>
@@ -276,6 +300,7 @@ sealed class WindowHost : IDisposable
         placing.Save();
         audio?.Dispose();
         frame.Dispose();
+        uiLayer.Dispose();
         scene.Dispose();
         shader.Dispose();
         font.Dispose();
