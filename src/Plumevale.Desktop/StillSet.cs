@@ -36,7 +36,8 @@ sealed class StillSet
     /// <summary>What the camera draws into: its matrices, the view's size and the sky.</summary>
     public readonly record struct CameraKey(Matrix4x4 View, Matrix4x4 Projection, int Width, int Height, Color Top, Color Bottom);
 
-    readonly Dictionary<MeshRenderer, Track> tracks = new();
+    /// <summary>Room for a busy level from the start, so the table does not grow as renderers first come into view.</summary>
+    readonly Dictionary<MeshRenderer, Track> tracks = new(512);
     readonly List<MeshRenderer> drawn = new();
     readonly List<MeshRenderer> gone = new();
     int frame, builtFrame = int.MinValue / 2, cameraStillSince;
