@@ -188,7 +188,6 @@ sealed class SceneRenderer : IDisposable
         for (int p = 0; p < particles.Count; p++)
         {
             var ps = particles[p];
-            if (ps.AliveCount == 0) continue;
             var lo = new Vector3(float.MaxValue);
             var hi = new Vector3(float.MinValue);
             for (int i = 0; i < ps.AliveCount; i++)
@@ -329,7 +328,8 @@ sealed class SceneRenderer : IDisposable
         drawnTriangles += gpu.TriangleCount;
     }
 
-    static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+    /// <summary>The largest stretch a world matrix gives any axis, for balls that bound a mesh.</summary>
+    internal static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
         MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 

@@ -17,10 +17,10 @@ sealed class UiLayer : IDisposable
     RenderTexture2D target;
     bool hasTarget, holds;
     GameView heldView;
-    int heldWidth, heldHeight;
 
     /// <summary>Whether the picture holds the interface as last drawn, for this view and window size.</summary>
-    public bool Holds(GameView view, int width, int height) => holds && view == heldView && width == heldWidth && height == heldHeight;
+    public bool Holds(GameView view, int width, int height) =>
+        holds && view == heldView && target.Texture.Width == width && target.Texture.Height == height;
 
     /// <summary>The interface was drawn some other way: the picture may be out of date.</summary>
     public void Forget() => holds = false;
@@ -49,8 +49,6 @@ sealed class UiLayer : IDisposable
         Raylib.EndTextureMode();
         holds = true;
         heldView = view;
-        heldWidth = width;
-        heldHeight = height;
     }
 
     /// <summary>Puts the interface over what is drawn.</summary>

@@ -50,8 +50,7 @@ sealed class VeilCheck
     {
         if (!usable) return false;
         var toView = world * view;
-        float scale = MathF.Sqrt(MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
-            MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23, world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
+        float scale = SceneRenderer.LargestScale(world);
         if (mesh.Pieces is { } pieces)
         {
             for (int i = 0; i < pieces.Length; i++)
