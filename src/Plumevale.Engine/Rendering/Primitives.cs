@@ -233,7 +233,7 @@ public sealed class MeshBuilder
         {
             var kept = new List<int>(t.Length);
             for (int i = 0; i < t.Length; i += 3)
-                if (!Hidden(t[i], t[i + 1], t[i + 2])) kept.AddRange([t[i], t[i + 1], t[i + 2]]);
+                if (!Hidden(t[i], t[i + 1], t[i + 2])) kept.AddRange(t.AsSpan(i, 3));
             t = kept.ToArray();
         }
         for (int i = 0; i < t.Length; i += 3)
