@@ -15,18 +15,10 @@ namespace Plumevale.Game.Selection;
 public sealed partial class Levelselection : Component
 {
     static Levelselection? live;
-    /// <summary>A rewarded advert's 100 coins are owed and not yet credited.</summary>
-    public static bool watchvideobool;
-    /// <summary>The 100 coins were credited when the coin panel closed; the count must not credit them again.</summary>
-    public static bool returnbool;
 
     public static Levelselection? instance => live.IsAlive() ? live : null;
 
-    static Levelselection() => ClassWideState.Register(() =>
-    {
-        live = null;
-        watchvideobool = returnbool = false;
-    });
+    static Levelselection() => ClassWideState.Register(() => live = null);
 
     /// <summary>Depth of the open panel, for the back key.</summary>
     public int tempEscLevel = 1;
@@ -57,7 +49,6 @@ public sealed partial class Levelselection : Component
 
     protected override void Start()
     {
-        watchvideobool = false;
         Guard(() => { if (SoundMenager.Singlton is { } bank) SceneVolumes.Selection(bank); });
         Guard(() =>
         {

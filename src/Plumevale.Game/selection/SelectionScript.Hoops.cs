@@ -123,7 +123,6 @@ public sealed partial class SelectionScript
         var s = Selection!;
         s.iscoin = true;
         Click();
-        Levelselection.returnbool = false;
         if (bird) birdcoinplus = true;
         else ringcoinplus = true;
         s.changeTopImage(3);
