@@ -23,12 +23,11 @@ public sealed partial class Levelselection : Component
     /// <summary>Depth of the open panel, for the back key.</summary>
     public int tempEscLevel = 1;
     public bool isLoadingLevel, iscoin;
-    public int birdIndex;
 
     // Panels.
     public GameObject? MODESPANEL, BirdSelPanel, RingSelPanel, levelselectionpanel, loadingpanel, startinstorypanel,
         coinpanel, stickspanel, dailyRewardP, NoChallangePanel, panelBtnPress;
-    public GameObject[] locks = [], Levels = [], topborder = [], ringpanel = [], birdspanel = [], birdsandkids = [],
+    public GameObject[] locks = [], Levels = [], topborder = [], ringpanel = [], birdsandkids = [],
         dailyrewardimg = [], challengeTEXT = [];
     public GameObject? buyImage, cageimage, selectbtn, text11, text2, coinimg, plane, plane1, plane2, levelstorybird, startstoryparticle;
 
@@ -338,11 +337,10 @@ public sealed partial class Levelselection : Component
         yield return SceneLoading.Load(Scenes, SceneCatalog.MainMenu);
     }
 
+    /// <summary>The eagle, through the shop that owns the bird shown, so its buttons are the eagle's too.</summary>
     void ShowFirstBird()
     {
-        birdIndex = 0;
-        foreach (var bird in birdspanel) bird.SetActive(false);
-        birdspanel[0].SetActive(true);
+        SelectionScript.instance?.ShowBird(0);
         Settings.SetInt(GameKeys.birdIndex, 0);
     }
 

@@ -19,7 +19,7 @@ internal static class BirdPanel
 
         var panel = Widgets.Group(container.Transform, "birdselectionpanel", UiRect.Fill());
         var p = panel.Transform;
-        shop.birdspanel = s.birdspanel = ShopParts.Entries(p, "birdspanel", Names, Lines, stage.Birds, stage.Follow);
+        shop.birdspanel = ShopParts.Entries(p, "birdspanel", Names, Lines, stage.Birds, stage.Follow);
 
         var sparkle = Widgets.Icon(p, "birdHpartical", SelectionArt.Sparkle, CompletePanelsRect(0, 900, 760, 760));
         sparkle.AddComponent(new Tween { Kind = TweenKind.Scale, From = new(0.4f, 0.4f, 1), To = new(1.1f, 1.1f, 1), Duration = 0.8f });
