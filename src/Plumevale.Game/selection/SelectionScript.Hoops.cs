@@ -51,7 +51,12 @@ public sealed partial class SelectionScript
         if (ringIndex is 1 or 3 or 5)
         {
             Analytics($"Hoop{ringIndex + 1}BuyBtnPress");
-            if (Online()) { ringAd = true; Ads_Manager.Instance!.showRewardedAd(); }
+            if (Online())
+            {
+                ringAd = true;
+                adRing = ringIndex;
+                Ads_Manager.Instance!.showRewardedAd();
+            }
             else ropeAdWarning();
             return;
         }
@@ -68,9 +73,13 @@ public sealed partial class SelectionScript
         else Message(notEnoughCoinsTxt1, NotEnoughCoins, nameof(ClearText1));
     });
 
+    /// <summary>
+    /// The reward comes a moment after the advert closes, when the player may have leafed on: it
+    /// goes to the hoop the advert was asked for, not to the one shown.
+    /// </summary>
     public void rewardRingAd() => Guard(() =>
     {
-        Settings.SetInt(GameKeys.rings(ringIndex), 1);
+        Settings.SetInt(GameKeys.rings(adRing), 1);
         ringlockcheck();
     });
 

@@ -31,6 +31,8 @@ public sealed partial class SelectionScript : Component, IRewardScreen
     /// <summary>The bird and hoop shown: changed only by <see cref="ShowBird"/> and <see cref="ShowRing"/>.</summary>
     public int birdIndex, ringIndex, coins;
     public bool compaingbool, bird2Ad, bird4Ad, ringAd;
+    /// <summary>The hoop a requested advert is for.</summary>
+    public int adRing;
 
     public GameObject[] birdspanel = [], ringpanel = [];
     public GameObject? birdselectionpanel, ringselectionpanel, BirdSelPanel, RingSelPanel, MODESPANEL, loadingpanel, plan2, panelBtnPress;

@@ -228,6 +228,29 @@ public sealed class SelectionScriptScenarios
         Assert.True(run.Shown("ContinueBtn1"));
     }
 
+    /// <summary>The advert's reward goes to the hoop it was asked for, though the player leafed on before it paid.</summary>
+    [Theory]
+    [InlineData(5, "NextStage1")]
+    [InlineData(1, "PreviousStage1")]
+    [InlineData(3, "NextStage1")]
+    public void A_hoop_advert_pays_the_hoop_it_was_asked_for(int hoop, string arrow)
+    {
+        using var run = OnHoops(s => s.SetInt(GameKeys.Totalcoins, 2000));
+        LeafTo(run, "NextStage1", hoop);
+        run.Click("BuyBtn1");
+        run.Game.WatchAdToEnd();
+        run.Click(arrow); // before the payout, 0.2 s after the advert
+        run.Game.Advance(0.5);
+        int other = arrow == "NextStage1" ? hoop + 1 : hoop - 1;
+        Assert.Equal(1, run.Setting(GameKeys.rings(hoop)));
+        if (other > 0) Assert.Equal(0, run.Setting(GameKeys.rings(other)));
+        Assert.Equal(2000, run.Coins);
+        // The hoop shown keeps its own form.
+        Assert.Equal(other, run.Shop.ringIndex);
+        bool owned = other == 0;
+        Assert.Equal((owned, !owned), (run.Shown("ContinueBtn1"), run.Shown("LockImg1")));
+    }
+
     /// <summary>No advert, offline or unfilled: a bird says there is none, a hoop (as it always has) says coins.</summary>
     [Theory]
     [InlineData(false, false, "No Ad Available!")]
