@@ -258,6 +258,7 @@ public sealed partial class Levelselection : Component
         changeTopImage(2);
     });
 
+    /// <summary>Back on the bird panel: the branch birds' loops run again and no stop request is left waiting.</summary>
     public void startanimback()
     {
         StartMenuBirds();

@@ -156,6 +156,8 @@ public sealed partial class SelectionScript
         ringselectionpanel!.SetActive(false);
         foreach (var ring in ringpanel) ring.SetActive(false);
         ShowBird(0);
+        // Taking the bird ended one branch bird's loop; back on the branch, all four move again.
+        s.startanimback();
     });
 
     public void backfromlevelselection() => Guard(() =>

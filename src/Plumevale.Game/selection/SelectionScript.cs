@@ -52,6 +52,9 @@ public sealed partial class SelectionScript : Component, IRewardScreen
     protected override void Awake()
     {
         if (!live.IsAlive()) live = this;
+        // A stop request belongs to the visit that made it: the hoop shop makes one as it opens,
+        // and a visit left before a bird took it stopped a bird of the next visit.
+        coroutinbool = false;
         RewardHandOff.Register(RewardScreen.Selection, this);
     }
 

@@ -94,4 +94,62 @@ public sealed class ComingBackScenarios
         run.Click("ContinueBtn"); // the eagle
         Assert.Equal(0, run.Setting(GameKeys.birdIndex));
     }
+
+    // The branch birds.
+
+    static readonly string[] Blinks = ["Ecloseeye", "HmmingcloseEye", "Pfill", "SparowEyeClose"];
+
+    /// <summary>How often each menu bird's eye changed over the time given.</summary>
+    static Dictionary<string, int> Flips(SelectionKit run, double seconds)
+    {
+        var s = run.Levels;
+        bool State(string name) => name == "Pfill" ? s.Popeneye!.FillAmount < 0.5f : run.Game.Find(name).ActiveSelf;
+        var flips = Blinks.ToDictionary(k => k, _ => 0);
+        var last = Blinks.ToDictionary(k => k, State);
+        double until = run.Now + seconds;
+        while (run.Now < until)
+        {
+            run.Game.Frames(1);
+            foreach (var k in Blinks)
+            {
+                bool now = State(k);
+                if (now != last[k]) flips[k]++;
+                last[k] = now;
+            }
+        }
+        return flips;
+    }
+
+    /// <summary>Each trip to the hoops ends one loop; coming back runs all four again, once each.</summary>
+    [Fact]
+    public void The_branch_birds_blink_on_after_trips_to_the_hoops()
+    {
+        using var run = new SelectionKit();
+        run.Click("campaignbtn");
+        for (int trip = 0; trip < 4; trip++)
+        {
+            run.Click("ContinueBtn");
+            run.Game.Advance(trip % 2 == 0 ? 1.2 : 0.3); // the stop request taken, or still waiting
+            if (trip % 2 == 0) run.Click("hoopbackbtn");
+            else run.Escape();
+            run.Game.Advance(0.4);
+        }
+        Assert.All(Flips(run, 3).Values, n => Assert.InRange(n, 5, 7)); // two flips a cycle: one copy each
+    }
+
+    /// <summary>The hoop shop asks one loop to stop as it opens; left at once, the request does not carry into the next visit.</summary>
+    [Fact]
+    public void A_quick_exit_from_the_hoop_shop_leaves_the_next_visits_birds_moving()
+    {
+        using var run = new SelectionKit(SelectionKit.Entry.HoopShop);
+        Assert.True(SelectionScript.coroutinbool);
+        run.Click("hoopbackbtn");
+        run.Game.AdvanceUntil(() => run.Game.ActiveScene == "MainMenu", 3, "the menu");
+        run.Game.Frames(2);
+        MainMenuScript.formode = true; // Play, as the menu presses it
+        run.Game.Loop.Scenes.LoadScene("Selection");
+        run.Game.Frames(2);
+        run.Click("campaignbtn");
+        Assert.All(Flips(run, 3).Values, n => Assert.InRange(n, 5, 7));
+    }
 }
