@@ -38,9 +38,17 @@ public sealed partial class SelectionScript : Component, IRewardScreen
     public GameObject? birdselectionpanel, ringselectionpanel, BirdSelPanel, RingSelPanel, MODESPANEL, loadingpanel, plan2, panelBtnPress;
     public GameObject? ContinueBtn, BuyBtn, LockImg, bselect, birdHpartical, birdfeather;
     public GameObject? ContinueBtn1, BuyBtn1, LockImg1, rselect;
-    public Text? locktext, notEnoughCoinsTxt, locktext1, notEnoughCoinsTxt1, cointext;
+    /// <summary>An owned item's card in the shop opened from the menu: "OWNED", and which one is flown.</summary>
+    public GameObject? OwnedImg, OwnedImg1;
+    public Text? locktext, notEnoughCoinsTxt, locktext1, notEnoughCoinsTxt1, cointext, ownedtext, ownedtext1;
 
     public const string NotEnoughCoins = "Not Enough Coins!", NoAdAvailable = "No Ad Available!", GetByAd = "Get by Ad";
+    /// <summary>
+    /// Which one is flown: play opens on the eagle and the first hoop and flies whatever is taken
+    /// there, so the shop tells the first item from the others.
+    /// </summary>
+    public const string FlownBird = "The bird you fly, unless you pick another",
+        FlownHoop = "The hoop you fly, unless you pick another", PickWhenPlaying = "Yours to pick when you play";
     public const int SparrowPrice = 500, SparrowIndex = 2;
     /// <summary>Prices of the hoops bought with coins; the others come by advert.</summary>
     public static readonly IReadOnlyDictionary<int, int> HoopPrices = new Dictionary<int, int> { [2] = 200, [4] = 500, [6] = 1000 };
@@ -176,21 +184,28 @@ public sealed partial class SelectionScript : Component, IRewardScreen
     });
 
     /// <summary>
-    /// A frame after an item is shown, its buttons take its form: owned (continue, unless the shop
-    /// was opened from the menu) or locked (buy and the lock). The form is that of the item shown
+    /// A frame after an item is shown, its buttons take its form: owned (continue, or in the shop
+    /// opened from the menu the owned card) or locked (buy and the lock). The form is that of the item shown
     /// when it is applied, so a form on its way for an item since leafed past cannot stick.
     /// </summary>
     IEnumerator ShopForm(bool birds)
     {
         yield return NextFrame;
         var (continueBtn, buyBtn, lockImg) = birds ? (ContinueBtn, BuyBtn, LockImg) : (ContinueBtn1, BuyBtn1, LockImg1);
-        bool owned = birds ? BirdOwned(birdIndex) : RingOwned(ringIndex);
+        var (ownedImg, ownedLine) = birds ? (OwnedImg, ownedtext) : (OwnedImg1, ownedtext1);
+        int shown = birds ? birdIndex : ringIndex;
+        bool owned = birds ? BirdOwned(shown) : RingOwned(shown);
         bool shop = birds ? MainMenuScript.forbirdselection : MainMenuScript.forringselection;
         Guard(() =>
         {
             continueBtn!.SetActive(owned && !shop);
             buyBtn!.SetActive(!owned);
             lockImg!.SetActive(!owned);
+        });
+        Guard(() =>
+        {
+            ownedImg!.SetActive(owned && shop);
+            ownedLine!.Content = shown != 0 ? PickWhenPlaying : birds ? FlownBird : FlownHoop;
         });
     }
 

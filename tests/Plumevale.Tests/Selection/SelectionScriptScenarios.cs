@@ -285,6 +285,39 @@ public sealed class SelectionScriptScenarios
         Assert.False(run.Shown("levelselectionpanel"));
     }
 
+    /// <summary>
+    /// In the shop from the menu an owned item's card says so, and which one is flown: the first
+    /// unless another is picked at play. A locked item shows its price; the play flow its button.
+    /// </summary>
+    [Theory]
+    [InlineData(SelectionKit.Entry.BirdShop, 0, "The bird you fly, unless you pick another")]
+    [InlineData(SelectionKit.Entry.BirdShop, 2, "Yours to pick when you play")]
+    [InlineData(SelectionKit.Entry.BirdShop, 1, null)]
+    [InlineData(SelectionKit.Entry.HoopShop, 0, "The hoop you fly, unless you pick another")]
+    [InlineData(SelectionKit.Entry.HoopShop, 4, "Yours to pick when you play")]
+    [InlineData(SelectionKit.Entry.HoopShop, 3, null)]
+    [InlineData(SelectionKit.Entry.Play, 2, null)]
+    internal void An_owned_item_in_the_shop_says_it_is_owned_and_which_one_is_flown(SelectionKit.Entry entry, int item, string? line)
+    {
+        using var run = new SelectionKit(entry, s =>
+        {
+            s.SetInt(GameKeys.birds(2), 1);
+            s.SetInt(GameKeys.rings(4), 1);
+        });
+        if (entry == SelectionKit.Entry.Play) run.Click("campaignbtn");
+        bool hoops = entry == SelectionKit.Entry.HoopShop;
+        LeafTo(run, hoops ? "NextStage1" : "NextStage", item);
+        string owned = hoops ? "OwnedImg1" : "OwnedImg", text = hoops ? "ownedtext1" : "ownedtext";
+        Assert.Equal(line != null, run.Shown(owned));
+        if (line != null)
+        {
+            Assert.Equal("OWNED", run.Text(owned + "label"));
+            Assert.Equal(line, run.Text(text));
+            Assert.False(run.Shown(hoops ? "LockImg1" : "LockImg"));
+        }
+        else Assert.True(run.Shown(hoops ? "LockImg1" : "LockImg") || run.Shown("ContinueBtn"));
+    }
+
     [Fact]
     public void In_the_bird_shop_an_owned_bird_shows_no_select_button_and_back_leads_to_the_menu()
     {

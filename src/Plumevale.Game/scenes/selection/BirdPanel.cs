@@ -42,6 +42,7 @@ internal static class BirdPanel
         var card = ShopParts.Card(p, "birdcard");
         shop.bselect = ShopParts.Hint(card, "bselect", "Pick the bird that carries your hoop");
         (shop.LockImg, shop.locktext) = ShopParts.Lock(card, "LockImg", "locktext");
+        (shop.OwnedImg, shop.ownedtext) = ShopParts.Owned(card, "OwnedImg", "ownedtext");
         shop.notEnoughCoinsTxt = ShopParts.Message(card, "notEnoughCoinsTxt");
         shop.BuyBtn = ShopParts.Buy(card, "BuyBtn", shop.Buybirds);
         shop.ContinueBtn = ShopParts.Continue(card, "ContinueBtn", "SELECT", shop.select);
