@@ -28,7 +28,7 @@ public sealed partial class SelectionScript : Component, IRewardScreen
     });
 
     public Levelselection? levelselectionobj;
-    /// <summary>The bird and hoop shown: changed only by <see cref="ShowBird"/> and <see cref="ShowRing"/>.</summary>
+    /// <summary>The bird and hoop shown; <see cref="ShowBird"/> and <see cref="ShowRing"/> put them on screen with their form.</summary>
     public int birdIndex, ringIndex, coins;
     public bool compaingbool, bird2Ad, bird4Ad, ringAd;
     /// <summary>The hoop a requested advert is for.</summary>
