@@ -25,7 +25,6 @@ public sealed partial class Levelselection
         Click();
         changeTopImage(3);
         coinpanel!.SetActive(true);
-        returnbool = false;
     });
 
     /// <summary>The coin panel's advert button: locked until the count or the warning is over.</summary>
@@ -45,18 +44,14 @@ public sealed partial class Levelselection
         else Warn(NetText);
     });
 
-    /// <summary>The advert was watched: the coins are owed and counted in.</summary>
+    /// <summary>
+    /// The advert was watched: the coins are stored at once, as the menu's offer does, and the
+    /// count only shows them coming in. Held back for the count's end, they were lost to a player
+    /// who left the scene before it.
+    /// </summary>
     internal void CoinsAdRewarded() => Guard(() =>
     {
-        watchvideobool = true;
-        // The payout comes a moment after the advert closes. With the coin panel already closed
-        // nothing credits them later but the end of the count, and leaving the scene first lost them.
-        if (!iscoin)
-        {
-            Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
-            watchvideobool = false;
-            returnbool = true;
-        }
+        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
         getcoinsafterAd();
     });
 
@@ -78,7 +73,7 @@ public sealed partial class Levelselection
         dummyimage?.SetActive(false);
     }
 
-    /// <summary>Ten steps of 10 coins, 0.23 s apart; the 100 are credited on the call after the last step.</summary>
+    /// <summary>Ten steps of 10 coins on screen, 0.23 s apart; the call after the last step frees the button.</summary>
     public void getcoinsafterAd() => Guard(() =>
     {
         if (temp > 0)
@@ -93,25 +88,12 @@ public sealed partial class Levelselection
         }
         coinmoveimg?.SetActive(false);
         isbtnpressedL = false;
-        // Only coins still owed: the panel closed mid-count has credited them, and opening it
-        // again (which clears returnbool) must not credit them a second time.
-        if (!returnbool && watchvideobool)
-        {
-            Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
-            watchvideobool = false;
-        }
     });
 
     public void backfromcoins() => Guard(() =>
     {
         iscoin = false;
         Click();
-        if (watchvideobool)
-        {
-            Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
-            watchvideobool = false;
-            returnbool = true;
-        }
         coinpanel!.SetActive(false);
         if (SelectionScript.birdcoinplus)
         {

@@ -15,28 +15,19 @@ namespace Plumevale.Game.Selection;
 public sealed partial class Levelselection : Component
 {
     static Levelselection? live;
-    /// <summary>A rewarded advert's 100 coins are owed and not yet credited.</summary>
-    public static bool watchvideobool;
-    /// <summary>The 100 coins were credited when the coin panel closed; the count must not credit them again.</summary>
-    public static bool returnbool;
 
     public static Levelselection? instance => live.IsAlive() ? live : null;
 
-    static Levelselection() => ClassWideState.Register(() =>
-    {
-        live = null;
-        watchvideobool = returnbool = false;
-    });
+    static Levelselection() => ClassWideState.Register(() => live = null);
 
     /// <summary>Depth of the open panel, for the back key.</summary>
     public int tempEscLevel = 1;
     public bool isLoadingLevel, iscoin;
-    public int birdIndex;
 
     // Panels.
     public GameObject? MODESPANEL, BirdSelPanel, RingSelPanel, levelselectionpanel, loadingpanel, startinstorypanel,
         coinpanel, stickspanel, dailyRewardP, NoChallangePanel, panelBtnPress;
-    public GameObject[] locks = [], Levels = [], topborder = [], ringpanel = [], birdspanel = [], birdsandkids = [],
+    public GameObject[] locks = [], Levels = [], topborder = [], ringpanel = [], birdsandkids = [],
         dailyrewardimg = [], challengeTEXT = [];
     public GameObject? buyImage, cageimage, selectbtn, text11, text2, coinimg, plane, plane1, plane2, levelstorybird, startstoryparticle;
 
@@ -57,7 +48,6 @@ public sealed partial class Levelselection : Component
 
     protected override void Start()
     {
-        watchvideobool = false;
         Guard(() => { if (SoundMenager.Singlton is { } bank) SceneVolumes.Selection(bank); });
         Guard(() =>
         {
@@ -268,6 +258,7 @@ public sealed partial class Levelselection : Component
         changeTopImage(2);
     });
 
+    /// <summary>Back on the bird panel: the branch birds' loops run again and no stop request is left waiting.</summary>
     public void startanimback()
     {
         StartMenuBirds();
@@ -347,11 +338,10 @@ public sealed partial class Levelselection : Component
         yield return SceneLoading.Load(Scenes, SceneCatalog.MainMenu);
     }
 
+    /// <summary>The eagle, through the shop that owns the bird shown, so its buttons are the eagle's too.</summary>
     void ShowFirstBird()
     {
-        birdIndex = 0;
-        foreach (var bird in birdspanel) bird.SetActive(false);
-        birdspanel[0].SetActive(true);
+        SelectionScript.instance?.ShowBird(0);
         Settings.SetInt(GameKeys.birdIndex, 0);
     }
 

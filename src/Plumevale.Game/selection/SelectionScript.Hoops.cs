@@ -13,37 +13,35 @@ public sealed partial class SelectionScript
     public void NextStage1() => Guard(() =>
     {
         Click();
-        ringIndex = ringIndex + 1 >= ringpanel.Length ? 0 : ringIndex + 1;
-        ShowRing();
-        ringlockcheck();
+        ShowRing(ringIndex + 1 >= ringpanel.Length ? 0 : ringIndex + 1);
+        Settings.SetInt(GameKeys.ringIndex, ringIndex);
     });
 
     public void PreviousStage1() => Guard(() =>
     {
         Click();
-        ringIndex = ringIndex == 0 ? ringpanel.Length - 1 : ringIndex - 1;
-        ShowRing();
+        ShowRing(ringIndex == 0 ? ringpanel.Length - 1 : ringIndex - 1);
+        Settings.SetInt(GameKeys.ringIndex, ringIndex);
+    });
+
+    /// <summary>Shows a hoop and refreshes the panel for it, as <see cref="ShowBird"/> does for the birds.</summary>
+    public void ShowRing(int index) => Guard(() =>
+    {
+        ringIndex = index;
+        foreach (var ring in ringpanel) ring.SetActive(false);
+        ringpanel[index].SetActive(true);
         ringlockcheck();
     });
 
-    void ShowRing()
-    {
-        foreach (var ring in ringpanel) ring.SetActive(false);
-        ringpanel[ringIndex].SetActive(true);
-        Settings.SetInt(GameKeys.ringIndex, ringIndex);
-    }
+    bool RingOwned(int ring) => ring == 0 || Settings.GetInt(GameKeys.rings(ring)) == 1;
 
-    /// <summary>Refreshes the balance and, a frame later, the hoop panel's owned or locked form.</summary>
+    /// <summary>Refreshes the balance and the lock text and, a frame later, the hoop panel's owned or locked form.</summary>
     public void ringlockcheck() => Guard(() =>
     {
         coins = Settings.GetInt(GameKeys.Totalcoins);
         ShowCoins();
-        if (ringIndex is >= 1 and <= 6)
-        {
-            tempPlayerPref = Settings.GetInt(GameKeys.rings(ringIndex));
-            locktext1!.Content = HoopPrices.TryGetValue(ringIndex, out int price) ? NumberText.Of(price) : GetByAd;
-        }
-        StartCoroutine(ShopForm(ringIndex == 0, birds: false));
+        if (ringIndex != 0) locktext1!.Content = HoopPrices.TryGetValue(ringIndex, out int price) ? NumberText.Of(price) : GetByAd;
+        StartCoroutine(ShopForm(birds: false));
     });
 
     public void Buyrings() => Guard(() =>
@@ -53,7 +51,12 @@ public sealed partial class SelectionScript
         if (ringIndex is 1 or 3 or 5)
         {
             Analytics($"Hoop{ringIndex + 1}BuyBtnPress");
-            if (Online()) { ringAd = true; Ads_Manager.Instance!.showRewardedAd(); }
+            if (Online())
+            {
+                ringAd = true;
+                adRing = ringIndex;
+                Ads_Manager.Instance!.showRewardedAd();
+            }
             else ropeAdWarning();
             return;
         }
@@ -70,9 +73,13 @@ public sealed partial class SelectionScript
         else Message(notEnoughCoinsTxt1, NotEnoughCoins, nameof(ClearText1));
     });
 
+    /// <summary>
+    /// The reward comes a moment after the advert closes, when the player may have leafed on: it
+    /// goes to the hoop the advert was asked for, not to the one shown.
+    /// </summary>
     public void rewardRingAd() => Guard(() =>
     {
-        Settings.SetInt(GameKeys.rings(ringIndex), 1);
+        Settings.SetInt(GameKeys.rings(adRing), 1);
         ringlockcheck();
     });
 
@@ -84,6 +91,7 @@ public sealed partial class SelectionScript
         var s = Selection;
         if (s != null) s.tempEscLevel++;
         Click();
+        Settings.SetInt(GameKeys.ringIndex, ringIndex); // the hoop taken, as for the bird
         if (GameManager.isendless)
         {
             if (s != null) s.isLoadingLevel = true;
@@ -123,7 +131,6 @@ public sealed partial class SelectionScript
         var s = Selection!;
         s.iscoin = true;
         Click();
-        Levelselection.returnbool = false;
         if (bird) birdcoinplus = true;
         else ringcoinplus = true;
         s.changeTopImage(3);
@@ -147,10 +154,10 @@ public sealed partial class SelectionScript
         foreach (var piece in s.topborder) piece.SetActive(true);
         birdselectionpanel!.SetActive(true);
         ringselectionpanel!.SetActive(false);
-        birdIndex = 0;
         foreach (var ring in ringpanel) ring.SetActive(false);
-        foreach (var bird in birdspanel) bird.SetActive(false);
-        birdspanel[0].SetActive(true);
+        ShowBird(0);
+        // Taking the bird ended one branch bird's loop; back on the branch, all four move again.
+        s.startanimback();
     });
 
     public void backfromlevelselection() => Guard(() =>

@@ -28,17 +28,28 @@ public sealed partial class SelectionScript : Component, IRewardScreen
     });
 
     public Levelselection? levelselectionobj;
-    public int birdIndex, ringIndex, coins, tempPlayerPref;
+    /// <summary>The bird and hoop shown; <see cref="ShowBird"/> and <see cref="ShowRing"/> put them on screen with their form.</summary>
+    public int birdIndex, ringIndex, coins;
     public bool compaingbool, bird2Ad, bird4Ad, ringAd;
+    /// <summary>The hoop a requested advert is for.</summary>
+    public int adRing;
 
     public GameObject[] birdspanel = [], ringpanel = [];
     public GameObject? birdselectionpanel, ringselectionpanel, BirdSelPanel, RingSelPanel, MODESPANEL, loadingpanel, plan2, panelBtnPress;
     public GameObject? ContinueBtn, BuyBtn, LockImg, bselect, birdHpartical, birdfeather;
     public GameObject? ContinueBtn1, BuyBtn1, LockImg1, rselect;
-    public Text? locktext, notEnoughCoinsTxt, locktext1, notEnoughCoinsTxt1, cointext;
+    /// <summary>An owned item's card in the shop opened from the menu: "OWNED", and which one is flown.</summary>
+    public GameObject? OwnedImg, OwnedImg1;
+    public Text? locktext, notEnoughCoinsTxt, locktext1, notEnoughCoinsTxt1, cointext, ownedtext, ownedtext1;
 
     public const string NotEnoughCoins = "Not Enough Coins!", NoAdAvailable = "No Ad Available!", GetByAd = "Get by Ad";
-    public const int SparrowPrice = 500;
+    /// <summary>
+    /// Which one is flown: play opens on the eagle and the first hoop and flies whatever is taken
+    /// there, so the shop tells the first item from the others.
+    /// </summary>
+    public const string FlownBird = "The bird you fly, unless you pick another",
+        FlownHoop = "The hoop you fly, unless you pick another", PickWhenPlaying = "Yours to pick when you play";
+    public const int SparrowPrice = 500, SparrowIndex = 2;
     /// <summary>Prices of the hoops bought with coins; the others come by advert.</summary>
     public static readonly IReadOnlyDictionary<int, int> HoopPrices = new Dictionary<int, int> { [2] = 200, [4] = 500, [6] = 1000 };
     const float MessageSeconds = 1.85f;
@@ -49,6 +60,9 @@ public sealed partial class SelectionScript : Component, IRewardScreen
     protected override void Awake()
     {
         if (!live.IsAlive()) live = this;
+        // A stop request belongs to the visit that made it: the hoop shop makes one as it opens,
+        // and a visit left before a bird took it stopped a bird of the next visit.
+        coroutinbool = false;
         RewardHandOff.Register(RewardScreen.Selection, this);
     }
 
@@ -57,9 +71,8 @@ public sealed partial class SelectionScript : Component, IRewardScreen
         Guard(() =>
         {
             compaingbool = false;
-            birdIndex = ringIndex = 0;
-            foreach (var bird in birdspanel) bird.SetActive(false);
-            birdspanel[0].SetActive(true);
+            ringIndex = 0;
+            ShowBird(0);
         });
         Guard(() =>
         {
@@ -82,8 +95,6 @@ public sealed partial class SelectionScript : Component, IRewardScreen
             BirdSelPanel!.SetActive(true);
             bselect!.SetActive(false);
             Selection!.changeTopImage(1);
-            // The panel takes the shop's form for the first bird: owned, and no way on to play.
-            birdlockcheck();
         });
         Guard(() =>
         {
@@ -92,7 +103,6 @@ public sealed partial class SelectionScript : Component, IRewardScreen
             select();
             rselect!.SetActive(false);
             Selection!.changeTopImage(2);
-            ringlockcheck();
         });
         Ads_Manager.Instance?.ShowSmallBanner();
     }
@@ -110,7 +120,8 @@ public sealed partial class SelectionScript : Component, IRewardScreen
             birdfeather!.SetActive(true);
         }
         else birdfeather!.SetActive(false);
-        ShowBird();
+        ShowBird(birdIndex);
+        Settings.SetInt(GameKeys.birdIndex, birdIndex);
         if (SoundMenager.EffectsOn && SoundMenager.Singlton is { } bank)
         {
             switch (birdIndex)
@@ -121,7 +132,6 @@ public sealed partial class SelectionScript : Component, IRewardScreen
                 case 3: bank.PlaySound(SoundGame.parrot); bank.StopSound(SoundGame.eagle); bank.StopSound(SoundGame.hummingbird); break;
             }
         }
-        birdlockcheck();
     });
 
     public void PreviousStage() => Guard(() =>
@@ -135,7 +145,8 @@ public sealed partial class SelectionScript : Component, IRewardScreen
             birdIndex = birdspanel.Length;
         }
         birdIndex--;
-        ShowBird();
+        ShowBird(birdIndex);
+        Settings.SetInt(GameKeys.birdIndex, birdIndex);
         if (SoundMenager.EffectsOn && SoundMenager.Singlton is { } bank)
         {
             switch (birdIndex)
@@ -146,50 +157,55 @@ public sealed partial class SelectionScript : Component, IRewardScreen
                 case 3: bank.StopSound(SoundGame.sparrow); bank.PlaySound(SoundGame.parrot); bank.StopSound(SoundGame.hummingbird); break;
             }
         }
+    });
+
+    /// <summary>
+    /// Shows a bird and refreshes the panel for it: every way onto the bird panel comes through
+    /// here, so the bird on screen is the one the lock, the price and the buttons speak for.
+    /// </summary>
+    public void ShowBird(int index) => Guard(() =>
+    {
+        birdIndex = index;
+        foreach (var bird in birdspanel) bird.SetActive(false);
+        birdspanel[index].SetActive(true);
         birdlockcheck();
     });
 
-    void ShowBird()
-    {
-        foreach (var bird in birdspanel) bird.SetActive(false);
-        birdspanel[birdIndex].SetActive(true);
-        Settings.SetInt(GameKeys.birdIndex, birdIndex);
-    }
+    bool BirdOwned(int bird) => bird == 0 || Settings.GetInt(GameKeys.birds(bird)) == 1;
 
-    /// <summary>Refreshes the balance and, a frame later, the bird panel's owned or locked form.</summary>
+    /// <summary>Refreshes the balance and the lock text and, a frame later, the bird panel's owned or locked form.</summary>
     public void birdlockcheck() => Guard(() =>
     {
         coins = Settings.GetInt(GameKeys.Totalcoins);
         ShowCoins();
-        switch (birdIndex)
-        {
-            case 1: tempPlayerPref = Settings.GetInt(GameKeys.birds(1)); locktext!.Content = GetByAd; break;
-            case 2: tempPlayerPref = Settings.GetInt(GameKeys.birds(2)); locktext!.Content = NumberText.Of(SparrowPrice); break;
-            case 3: tempPlayerPref = Settings.GetInt(GameKeys.birds(3)); locktext!.Content = GetByAd; break;
-        }
-        StartCoroutine(ShopForm(birdIndex == 0, birds: true));
+        if (birdIndex == SparrowIndex) locktext!.Content = NumberText.Of(SparrowPrice);
+        else if (birdIndex != 0) locktext!.Content = GetByAd;
+        StartCoroutine(ShopForm(birds: true));
     });
 
     /// <summary>
-    /// A frame after an item is shown, its buttons take its form: owned (continue, unless the shop was
-    /// opened from the menu) or locked (buy and the lock). The first item passes through both.
+    /// A frame after an item is shown, its buttons take its form: owned (continue, or in the shop
+    /// opened from the menu the owned card) or locked (buy and the lock). The form is that of the item shown
+    /// when it is applied, so a form on its way for an item since leafed past cannot stick.
     /// </summary>
-    IEnumerator ShopForm(bool first, bool birds)
+    IEnumerator ShopForm(bool birds)
     {
         yield return NextFrame;
         var (continueBtn, buyBtn, lockImg) = birds ? (ContinueBtn, BuyBtn, LockImg) : (ContinueBtn1, BuyBtn1, LockImg1);
-        bool owned = tempPlayerPref == 1;
-        if (first || !owned) Guard(() =>
+        var (ownedImg, ownedLine) = birds ? (OwnedImg, ownedtext) : (OwnedImg1, ownedtext1);
+        int shown = birds ? birdIndex : ringIndex;
+        bool owned = birds ? BirdOwned(shown) : RingOwned(shown);
+        bool shop = birds ? MainMenuScript.forbirdselection : MainMenuScript.forringselection;
+        Guard(() =>
         {
-            continueBtn!.SetActive(false);
-            buyBtn!.SetActive(true);
-            lockImg!.SetActive(true);
+            continueBtn!.SetActive(owned && !shop);
+            buyBtn!.SetActive(!owned);
+            lockImg!.SetActive(!owned);
         });
-        if (first || owned) Guard(() =>
+        Guard(() =>
         {
-            if (!(birds ? MainMenuScript.forbirdselection : MainMenuScript.forringselection)) continueBtn!.SetActive(true);
-            buyBtn!.SetActive(false);
-            lockImg!.SetActive(false);
+            ownedImg!.SetActive(owned && shop);
+            ownedLine!.Content = shown != 0 ? PickWhenPlaying : birds ? FlownBird : FlownHoop;
         });
     }
 
@@ -245,7 +261,10 @@ public sealed partial class SelectionScript : Component, IRewardScreen
 
     public void noAdWarning() => Message(notEnoughCoinsTxt, NoAdAvailable, nameof(ClearText));
 
-    /// <summary>Takes the bird shown and goes on to the hoop panel.</summary>
+    /// <summary>
+    /// Takes the bird shown and goes on to the hoop panel. The bird taken is stored: coming back
+    /// shows the eagle without storing it, and the level flew the bird leafed to before.
+    /// </summary>
     public void select() => Guard(() =>
     {
         if (Selection is { } s) s.tempEscLevel++;
@@ -253,13 +272,12 @@ public sealed partial class SelectionScript : Component, IRewardScreen
         Click();
         birdHpartical!.SetActive(false);
         Selection?.changeTopImage(2);
+        Settings.SetInt(GameKeys.birdIndex, birdIndex);
         birdselectionpanel!.SetActive(false);
         plan2!.SetActive(true);
         ringselectionpanel!.SetActive(true);
-        ringIndex = 0;
         foreach (var bird in birdspanel) bird.SetActive(false);
-        foreach (var ring in ringpanel) ring.SetActive(false);
-        ringpanel[0].SetActive(true);
+        ShowRing(0);
         Analytics($"Bird{birdIndex + 1}SelBtnPress");
     });
 

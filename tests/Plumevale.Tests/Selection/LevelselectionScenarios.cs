@@ -211,7 +211,6 @@ public sealed class LevelselectionScenarios
         Assert.Equal(["50", "60", "70", "80", "90", "100", "110", "120", "130", "140"], steps.Select(s => s.Text).Skip(steps[0].Text == "40" ? 1 : 0));
         Assert.Equal(140, run.Coins);
         Assert.False(run.Shown("coinmoveimg"));
-        Assert.False(Levelselection.watchvideobool);
         run.Click("backfromcoins");
         Assert.Equal(140, run.Coins);
         Assert.Equal(0, run.Title());
@@ -219,21 +218,40 @@ public sealed class LevelselectionScenarios
     }
 
     [Fact]
-    public void Closing_the_coin_panel_during_the_count_credits_the_coins_then_and_not_again()
+    public void The_coin_advert_is_stored_when_it_pays_and_closing_the_panel_during_the_count_adds_nothing()
     {
         using var run = new SelectionKit(stored: s => s.SetInt(GameKeys.Totalcoins, 40));
         run.Click("modescoinbtn");
         run.Click("get100coins");
         run.Game.WatchAdToEnd();
         run.Game.Advance(0.5);
-        Assert.True(Levelselection.watchvideobool);
-        Assert.Equal(40, run.Coins);
+        Assert.Equal(140, run.Coins);
+        Assert.True(run.Levels.isbtnpressedL); // the count still runs on screen
         run.Click("backfromcoins");
         Assert.Equal(140, run.Coins);
-        Assert.True(Levelselection.returnbool);
         run.Game.Advance(3);
         Assert.Equal(140, run.Coins);
         Assert.False(run.Levels.isbtnpressedL);
+    }
+
+    /// <summary>Over the bird panel Escape takes the coin panel's way back to the birds, not its close button: the coins are kept all the same.</summary>
+    [Fact]
+    public void The_coin_advert_is_kept_when_the_player_leaves_during_the_count()
+    {
+        using var run = new SelectionKit(stored: s => s.SetInt(GameKeys.Totalcoins, 40));
+        run.Click("campaignbtn");
+        run.Click("birdplusbtn");
+        run.Click("get100coins");
+        run.Game.WatchAdToEnd();
+        run.Game.Advance(0.3); // paid; the count has a second and more to run
+        Assert.Equal(140, run.Coins);
+        Assert.True(run.Levels.isbtnpressedL);
+        run.Escape(); // the coins close, the birds stay
+        run.Escape(); // the modes
+        run.Escape(); // the menu
+        run.Game.AdvanceUntil(() => run.Game.ActiveScene == "MainMenu", 3, "the menu");
+        run.Game.Advance(3);
+        Assert.Equal(140 + MainMenuScript.JoiningCoins, run.Coins);
     }
 
     /// <summary>The advert pays a moment after it closes: a player who has closed the coin panel by then and left keeps the coins.</summary>

@@ -228,6 +228,29 @@ public sealed class SelectionScriptScenarios
         Assert.True(run.Shown("ContinueBtn1"));
     }
 
+    /// <summary>The advert's reward goes to the hoop it was asked for, though the player leafed on before it paid.</summary>
+    [Theory]
+    [InlineData(5, "NextStage1")]
+    [InlineData(1, "PreviousStage1")]
+    [InlineData(3, "NextStage1")]
+    public void A_hoop_advert_pays_the_hoop_it_was_asked_for(int hoop, string arrow)
+    {
+        using var run = OnHoops(s => s.SetInt(GameKeys.Totalcoins, 2000));
+        LeafTo(run, "NextStage1", hoop);
+        run.Click("BuyBtn1");
+        run.Game.WatchAdToEnd();
+        run.Click(arrow); // before the payout, 0.2 s after the advert
+        run.Game.Advance(0.5);
+        int other = arrow == "NextStage1" ? hoop + 1 : hoop - 1;
+        Assert.Equal(1, run.Setting(GameKeys.rings(hoop)));
+        if (other > 0) Assert.Equal(0, run.Setting(GameKeys.rings(other)));
+        Assert.Equal(2000, run.Coins);
+        // The hoop shown keeps its own form.
+        Assert.Equal(other, run.Shop.ringIndex);
+        bool owned = other == 0;
+        Assert.Equal((owned, !owned), (run.Shown("ContinueBtn1"), run.Shown("LockImg1")));
+    }
+
     /// <summary>No advert, offline or unfilled: a bird says there is none, a hoop (as it always has) says coins.</summary>
     [Theory]
     [InlineData(false, false, "No Ad Available!")]
@@ -260,6 +283,39 @@ public sealed class SelectionScriptScenarios
         Assert.False(run.Shown(button));
         Assert.False(run.Game.Click(button));
         Assert.False(run.Shown("levelselectionpanel"));
+    }
+
+    /// <summary>
+    /// In the shop from the menu an owned item's card says so, and which one is flown: the first
+    /// unless another is picked at play. A locked item shows its price; the play flow its button.
+    /// </summary>
+    [Theory]
+    [InlineData(SelectionKit.Entry.BirdShop, 0, "The bird you fly, unless you pick another")]
+    [InlineData(SelectionKit.Entry.BirdShop, 2, "Yours to pick when you play")]
+    [InlineData(SelectionKit.Entry.BirdShop, 1, null)]
+    [InlineData(SelectionKit.Entry.HoopShop, 0, "The hoop you fly, unless you pick another")]
+    [InlineData(SelectionKit.Entry.HoopShop, 4, "Yours to pick when you play")]
+    [InlineData(SelectionKit.Entry.HoopShop, 3, null)]
+    [InlineData(SelectionKit.Entry.Play, 2, null)]
+    internal void An_owned_item_in_the_shop_says_it_is_owned_and_which_one_is_flown(SelectionKit.Entry entry, int item, string? line)
+    {
+        using var run = new SelectionKit(entry, s =>
+        {
+            s.SetInt(GameKeys.birds(2), 1);
+            s.SetInt(GameKeys.rings(4), 1);
+        });
+        if (entry == SelectionKit.Entry.Play) run.Click("campaignbtn");
+        bool hoops = entry == SelectionKit.Entry.HoopShop;
+        LeafTo(run, hoops ? "NextStage1" : "NextStage", item);
+        string owned = hoops ? "OwnedImg1" : "OwnedImg", text = hoops ? "ownedtext1" : "ownedtext";
+        Assert.Equal(line != null, run.Shown(owned));
+        if (line != null)
+        {
+            Assert.Equal("OWNED", run.Text(owned + "label"));
+            Assert.Equal(line, run.Text(text));
+            Assert.False(run.Shown(hoops ? "LockImg1" : "LockImg"));
+        }
+        else Assert.True(run.Shown(hoops ? "LockImg1" : "LockImg") || run.Shown("ContinueBtn"));
     }
 
     [Fact]

@@ -19,7 +19,7 @@ internal static class BirdPanel
 
         var panel = Widgets.Group(container.Transform, "birdselectionpanel", UiRect.Fill());
         var p = panel.Transform;
-        shop.birdspanel = s.birdspanel = ShopParts.Entries(p, "birdspanel", Names, Lines, stage.Birds, stage.Follow);
+        shop.birdspanel = ShopParts.Entries(p, "birdspanel", Names, Lines, stage.Birds, stage.Follow);
 
         var sparkle = Widgets.Icon(p, "birdHpartical", SelectionArt.Sparkle, CompletePanelsRect(0, 900, 760, 760));
         sparkle.AddComponent(new Tween { Kind = TweenKind.Scale, From = new(0.4f, 0.4f, 1), To = new(1.1f, 1.1f, 1), Duration = 0.8f });
@@ -42,6 +42,7 @@ internal static class BirdPanel
         var card = ShopParts.Card(p, "birdcard");
         shop.bselect = ShopParts.Hint(card, "bselect", "Pick the bird that carries your hoop");
         (shop.LockImg, shop.locktext) = ShopParts.Lock(card, "LockImg", "locktext");
+        (shop.OwnedImg, shop.ownedtext) = ShopParts.Owned(card, "OwnedImg", "ownedtext");
         shop.notEnoughCoinsTxt = ShopParts.Message(card, "notEnoughCoinsTxt");
         shop.BuyBtn = ShopParts.Buy(card, "BuyBtn", shop.Buybirds);
         shop.ContinueBtn = ShopParts.Continue(card, "ContinueBtn", "SELECT", shop.select);

@@ -24,6 +24,7 @@ internal static class HoopPanel
         var card = ShopParts.Card(p, "hoopcard");
         shop.rselect = ShopParts.Hint(card, "rselect", "Pick the hoop your bird carries");
         (shop.LockImg1, shop.locktext1) = ShopParts.Lock(card, "LockImg1", "locktext1");
+        (shop.OwnedImg1, shop.ownedtext1) = ShopParts.Owned(card, "OwnedImg1", "ownedtext1");
         shop.notEnoughCoinsTxt1 = ShopParts.Message(card, "notEnoughCoinsTxt1");
         shop.BuyBtn1 = ShopParts.Buy(card, "BuyBtn1", shop.Buyrings);
         shop.ContinueBtn1 = ShopParts.Continue(card, "ContinueBtn1", "CONTINUE", shop.LoadGamePlay);

@@ -52,6 +52,29 @@ internal static class ShopParts
         return (row.GameObject, text);
     }
 
+    /// <summary>
+    /// What an owned item's card says in the shop opened from the menu, where it has no button:
+    /// a row like the lock's with a tick and "OWNED", and below it, in the buttons' place, which
+    /// one is flown.
+    /// </summary>
+    public static (GameObject Owned, Text Line) Owned(Transform card, string name, string lineName)
+    {
+        var owned = Widgets.Group(card, name, UiRect.Fill());
+        var row = Widgets.Panel(owned.Transform, name + "row", UiRect.At(0.5f, 0f, 0, 30, 940, 140), SelectionArt.Row, 45);
+        var badge = Widgets.Panel(row.Transform, name + "badge", UiRect.At(0f, 0.5f, 170, 0, 110, 110), SelectionArt.Green, 55);
+        badge.RaycastTarget = false;
+        Widgets.Icon(badge.Transform, name + "icon", SelectionArt.Tick, UiRect.Fill(18));
+        Widgets.Label(row.Transform, name + "label", UiRect.At(0.5f, 0.5f, 10, 0, 380, 110), OwnedWord, 70, SelectionArt.Green, SelectionArt.Ink);
+        var line = Widgets.Label(owned.Transform, lineName, UiRect.At(0.5f, 1f, 0, -40, 900, 150), "", 56, SelectionArt.Ink);
+        line.Wrap = false;
+        line.ShrinkToFit = true; // one line inside the card, whatever the words
+        line.MinFontSize = 40;
+        owned.SetActive(false);
+        return (owned, line);
+    }
+
+    public const string OwnedWord = "OWNED";
+
     public static GameObject Buy(Transform card, string name, Action onClick)
     {
         var button = Widgets.Button(card, name, UiRect.At(0.5f, 1f, 0, -30, 560, 170), SelectionArt.Purple, "", 10, Color.White, onClick);
