@@ -38,6 +38,7 @@ internal static class CoinPanel
     public static void BuildWarning(Transform canvas, Levelselection s)
     {
         var shade = Widgets.Panel(canvas, "dummyimage", UiRect.Fill(), Color.Hex("#1d143388"));
+        shade.GameObject.AddComponent<KeyCapture>();
         var card = Widgets.Panel(shade.Transform, "dummyimagecard", UiRect.Centered(0, 0, 860, 300), SelectionArt.Card, 50).Transform;
         s.NetText = Widgets.Label(card, "NetText", UiRect.Fill(30), "No Internet Connection!\nCheck your network and try again.", 54, SelectionArt.Red).GameObject;
         s.Adtext = Widgets.Label(card, "Adtext", UiRect.Fill(30), "No Ad Available!\nPlease try again later.", 54, SelectionArt.Red).GameObject;
