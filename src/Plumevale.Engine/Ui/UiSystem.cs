@@ -7,7 +7,7 @@ namespace Plumevale.Engine;
 /// under the pointer; if that belongs to an interactable button, releasing over the same button
 /// clicks it. A shown panel that is a raycast target swallows the press, so buttons behind it stay quiet.
 /// The keys reach the same buttons: the arrows move a focus between the buttons a press would
-/// reach, and Enter or Space presses the focused one (or the only one there is).
+/// reach, and Enter or Space presses the focused one (or the only one there is, unless it closes something).
 /// </summary>
 public sealed class UiSystem
 {
@@ -171,11 +171,13 @@ public sealed class UiSystem
         if (reachable.Count == 0) return;
         if (dx != 0 || dy != 0)
         {
-            Focused = Focused == null ? FirstFocus() : Nearest(Focused, new Vector2(dx, dy)) ?? Focused;
+            Focused = Focused == null ? FirstFocus(closesToo: true) : Nearest(Focused, new Vector2(dx, dy)) ?? Focused;
             return;
         }
-        var target = Focused ?? (reachable.Count == 1 ? reachable[0] : null);
-        if (target == null) { Focused = FirstFocus(); return; }
+        // Without a ring, the only button there is, unless it closes something: a panel whose
+        // main button went quiet (a count, a spin) leaves its close alone to a repeated Enter.
+        var target = Focused ?? (reachable.Count == 1 && !reachable[0].Closes ? reachable[0] : null);
+        if (target == null) { Focused = FirstFocus(closesToo: false); return; }
         target.IsPressed = false;
         target.Press();
         target.Release();
@@ -203,17 +205,20 @@ public sealed class UiSystem
     static Vector2 CentreOf(Button b) => b.GetComponent<UiRect>()!.ScaledRect.Center;
 
     /// <summary>
-    /// Where the focus starts: a button marked as its screen's main one, else the button nearest the
-    /// middle of the screen, where panels put their main button.
+    /// Where the focus starts: the button nearest the middle of the screen, where panels put their
+    /// main button, leaving out the closes (a card's close in its corner may be nearer). A close is
+    /// where it starts only when the arrows ask and nothing else is there.
     /// </summary>
-    Button FirstFocus()
+    Button? FirstFocus(bool closesToo)
     {
-        foreach (var b in reachable) if (b.FocusFirst) return b;
         var middle = new Vector2(Screen.CanvasWidth / 2, Screen.CanvasHeight / 2);
-        var best = reachable[0];
+        Button? best = null, bestClose = null;
         foreach (var b in reachable)
-            if (Vector2.Distance(CentreOf(b), middle) < Vector2.Distance(CentreOf(best), middle)) best = b;
-        return best;
+        {
+            ref var slot = ref (b.Closes ? ref bestClose : ref best);
+            if (slot == null || Vector2.Distance(CentreOf(b), middle) < Vector2.Distance(CentreOf(slot), middle)) slot = b;
+        }
+        return best ?? (closesToo ? bestClose : null);
     }
 
     /// <summary>The nearest reachable button in a direction, sideways distance counting double.</summary>

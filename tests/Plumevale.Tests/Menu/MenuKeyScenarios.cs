@@ -13,6 +13,64 @@ namespace Plumevale.Tests.Menu;
 [Collection(Serial.Name)]
 public sealed class MenuKeyScenarios
 {
+    /// <summary>
+    /// A player who keeps pressing Enter (or Space) after the panel's main button has gone quiet:
+    /// the close control, now the only one left, is never pressed, and the count or spin pays in full.
+    /// </summary>
+    [Theory]
+    [InlineData("daily reward")]
+    [InlineData("paid spin")]
+    [InlineData("free spin")]
+    public void Enter_pressed_on_and_on_during_a_count_or_a_spin_never_presses_the_close(string what)
+    {
+        using var game = new GameDriver(new DriverOptions { StartScene = "MainMenu" });
+        game.AdSettings.InterstitialFill = false;
+        string panel;
+        if (what == "daily reward")
+        {
+            game.Advance(0.2);
+            game.Settings.SetInt(GameKeys.Day, 4);
+            game.Clock.Advance(TimeSpan.FromHours(25));
+            game.Restart();
+            game.Advance(0.2);
+            Assert.True(game.IsShown("dailyRewardPanel"), "day 5's panel");
+            panel = "dailyRewardPanel";
+        }
+        else
+        {
+            MenuKit.ToMainPanel(game);
+            game.Settings.SetInt(GameKeys.Totalcoins, 100);
+            if (what == "free spin") game.Settings.SetInt(GameKeys.FREESPIN, 1);
+            Assert.True(game.Click("spinbtn"));
+            game.Frames(1);
+            Assert.True(game.Click("okbtn"));
+            panel = "SPINPANEL";
+        }
+        int before = game.Settings.GetInt(GameKeys.Totalcoins);
+
+        game.PressKey(Key.Enter); // rings the main button
+        game.PressKey(Key.Enter); // presses it
+        var spinner = MainMenuScript.instance!.wheelScriptObj!;
+        bool Done() => what == "daily reward" ? !game.IsShown(panel) : spinner.isStopped && !wheel.withoutanimbool;
+        for (int i = 0; i < 120 && !Done(); i++)
+        {
+            game.Advance(0.25);
+            game.PressKey(i % 2 == 0 ? Key.Enter : Key.Space);
+            if (what != "daily reward") Assert.True(game.IsShown(panel), $"the wheel was closed by the key after {i + 1} presses");
+        }
+        Assert.True(Done(), "the count or the spin ended");
+
+        int coins = game.Settings.GetInt(GameKeys.Totalcoins);
+        if (what == "daily reward") Assert.Equal(before + 200, coins);
+        else
+        {
+            int paid = what == "paid spin" ? wheel.SpinPrice : 0;
+            Assert.Equal(before - paid + wheel.PrizeOf(spinner.selected), coins);
+            Assert.Equal(0, game.Settings.GetInt(GameKeys.FREESPIN));
+            Assert.True(game.IsShown(panel));
+        }
+    }
+
     /// <summary>The warning that no advert came blocks the menu for 3 s; the back key reaches nothing under it.</summary>
     [Fact]
     public void Under_the_no_advert_warning_the_back_key_reaches_nothing_beneath()
