@@ -42,6 +42,12 @@ public sealed class InputState
 
     public void ReleaseKeys(object owner) => keyOwners.Remove(owner);
 
+    /// <summary>
+    /// Whether the key went down this frame, whoever holds the keys: the interface's focus ring
+    /// moves on what is on top of the screen, layers included, as a pointer press would.
+    /// </summary>
+    internal bool KeyWentDown(Key key) => keyDown[(int)key];
+
     /// <summary>The key went down this frame, asked by the layer that holds the keys.</summary>
     public bool GetKeyDown(Key key, object owner) => KeyOwner == owner && keyDown[(int)key];
 

@@ -161,9 +161,10 @@ public sealed class UiSystem
         var input = loop.Input;
         if (input.GetMouseButtonDown(0)) Focused = null;
         if (Focused != null && !Reaches(Focused)) Focused = null;
-        int dx = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);
-        int dy = (input.GetKeyDown(Key.Down) ? 1 : 0) - (input.GetKeyDown(Key.Up) ? 1 : 0);
-        bool confirm = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+        // The ring moves on what is on top, a layer that holds the keys (an advert) included.
+        int dx = (input.KeyWentDown(Key.Right) ? 1 : 0) - (input.KeyWentDown(Key.Left) ? 1 : 0);
+        int dy = (input.KeyWentDown(Key.Down) ? 1 : 0) - (input.KeyWentDown(Key.Up) ? 1 : 0);
+        bool confirm = input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space);
         if (dx == 0 && dy == 0 && !confirm) return;
 
         CollectReachable();

@@ -13,6 +13,8 @@ namespace Plumevale.Tests.Menu;
 [Collection(Serial.Name)]
 public sealed class MenuKeyScenarios
 {
+    static string? Ringed(GameDriver game) => game.Loop.Ui.Focused?.Name;
+
     /// <summary>
     /// A player who keeps pressing Enter (or Space) after the panel's main button has gone quiet:
     /// the close control, now the only one left, is never pressed, and the count or spin pays in full.
@@ -89,5 +91,35 @@ public sealed class MenuKeyScenarios
         game.PressKey(Key.Escape);
         Assert.False(game.IsShown("COINPANEL"), "the back key works again once the warning is gone");
         Assert.False(game.IsShown("quitpanel"));
+    }
+
+    /// <summary>
+    /// An interstitial over the quit dialog: its greyed-out close is out of reach of the back key
+    /// and the arrows; once it can be pressed the ring reaches it and Enter closes the advert, and
+    /// only the advert. Enter with no ring never presses it.
+    /// </summary>
+    [Fact]
+    public void The_ring_reaches_an_adverts_close_once_it_can_be_pressed_and_the_back_key_waits_for_it()
+    {
+        using var game = MenuKit.FreshMenu();
+        game.Advance(game.AdSettings.LoadDelaySeconds + 0.1);
+        game.PressKey(Key.Escape);
+        game.AdvanceUntil(() => game.Ads.Overlay is { IsOpen: true }, 2, "the quit dialog's interstitial");
+        var overlay = game.Ads.Overlay!;
+
+        game.PressKey(Key.Escape);
+        game.PressKey(Key.Down);
+        game.PressKey(Key.Enter);
+        Assert.True(overlay.IsOpen, "nothing closes the advert while its close is greyed out");
+        Assert.Null(Ringed(game));
+
+        game.Advance(game.AdSettings.InterstitialCloseAfterSeconds);
+        game.PressKey(Key.Enter);
+        Assert.True(overlay.IsOpen, "Enter with no ring does not press the close");
+        game.PressKey(Key.Down);
+        Assert.Equal("AdCloseButton", Ringed(game));
+        game.PressKey(Key.Enter);
+        Assert.False(overlay.IsOpen);
+        Assert.True(game.IsShown("quitpanel"), "the key closed the advert, not the dialog beneath");
     }
 }
