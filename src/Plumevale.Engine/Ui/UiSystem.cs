@@ -6,8 +6,9 @@ namespace Plumevale.Engine;
 /// Routes the pointer to interface widgets. A press goes to the topmost shown raycast target
 /// under the pointer; if that belongs to an interactable button, releasing over the same button
 /// clicks it. A shown panel that is a raycast target swallows the press, so buttons behind it stay quiet.
-/// The keys reach the same buttons: the arrows move a focus between the buttons a press would
-/// reach, and Enter or Space presses the focused one (or the only one there is, unless it closes something).
+/// The keys reach the same buttons: the arrows move a focus between the buttons and sliders a
+/// press would reach, and Enter or Space presses the focused button (or the only one there is,
+/// unless it closes something). Left and right move a focused slider.
 /// </summary>
 public sealed class UiSystem
 {
@@ -88,12 +89,18 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>Whether a press at the button's centre would reach it: shown, interactable and not under a panel.</summary>
-    public bool Reaches(Button? button)
+    /// <summary>Whether a press at the control's centre would reach it: shown, interactable and not under a panel.</summary>
+    public bool Reaches(Component? control)
     {
-        if (button == null || !button.IsAlive() || !button.GameObject.ActiveInHierarchy || !button.IsInteractableInHierarchy) return false;
-        if (button.GetComponent<UiRect>() is not { } rect) return false;
-        return InAncestors<Button>(HitTest(rect.ScaledRect.Center)) == button;
+        if (control == null || !control.IsAlive() || !control.GameObject.ActiveInHierarchy) return false;
+        if (control.GetComponent<UiRect>() is not { } rect) return false;
+        var hit = HitTest(rect.ScaledRect.Center);
+        return control switch
+        {
+            Button b => b.IsInteractableInHierarchy && InAncestors<Button>(hit) == b,
+            Slider s => s.Interactable && InAncestors<Slider>(hit) == s,
+            _ => false,
+        };
     }
 
     internal void ProcessPointer()
@@ -142,10 +149,13 @@ public sealed class UiSystem
         }
     }
 
-    readonly List<Button> reachable = new();
+    readonly List<Component> reachable = new();
 
-    /// <summary>The button the arrow keys have moved to, shown with a focus ring; null when the pointer was used last.</summary>
-    public Button? Focused { get; private set; }
+    /// <summary>
+    /// The button or slider the arrow keys have moved to, shown with a focus ring; null when the
+    /// pointer was used last.
+    /// </summary>
+    public Component? Focused { get; private set; }
 
     /// <summary>
     /// After the frame's scripts: a press often hides its own button or opens a panel over it, and
@@ -170,14 +180,20 @@ public sealed class UiSystem
         CollectReachable();
         if (ArrowsTaken()) { Focused = null; return; }
         if (reachable.Count == 0) return;
+        if (Focused is Slider slider && dx != 0 && dy == 0)
+        {
+            Step(slider, dx);
+            return;
+        }
         if (dx != 0 || dy != 0)
         {
             Focused = Focused == null ? FirstFocus(closesToo: true) : Nearest(Focused, new Vector2(dx, dy)) ?? Focused;
             return;
         }
-        // Without a ring, the only button there is, unless it closes something: a panel whose
+        if (Focused is Slider) return;
+        // Without a ring, the only control there is, unless it closes something: a panel whose
         // main button went quiet (a count, a spin) leaves its close alone to a repeated Enter.
-        var target = Focused ?? (reachable.Count == 1 && !reachable[0].Closes ? reachable[0] : null);
+        var target = Focused as Button ?? (reachable.Count == 1 && reachable[0] is Button { Closes: false } only ? only : null);
         if (target == null) { Focused = FirstFocus(closesToo: false); return; }
         target.IsPressed = false;
         target.Press();
@@ -185,58 +201,74 @@ public sealed class UiSystem
         if (target.IsAlive() && Reaches(target)) target.Click();
     }
 
+    /// <summary>Moves a slider to the next tenth of its range in a direction.</summary>
+    static void Step(Slider slider, int direction)
+    {
+        float range = slider.MaxValue - slider.MinValue;
+        if (range == 0) return;
+        float tenths = (slider.Value - slider.MinValue) / range * 10f;
+        float next = direction > 0 ? MathF.Floor(tenths + 0.001f) + 1 : MathF.Ceiling(tenths - 0.001f) - 1;
+        slider.Value = slider.MinValue + range * Math.Clamp(next, 0f, 10f) / 10f;
+    }
+
     void CollectReachable()
     {
         reachable.Clear();
         var list = DrawList;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].GameObject.GetComponent<Button>() is { } b && (b.Navigable || b.TakesArrowKeys)) reachable.Add(b);
-        // Reaches rebuilds the draw list, so it is asked only once the buttons are copied out.
-        reachable.RemoveAll(b => !Reaches(b));
+        {
+            var obj = list[i].GameObject;
+            if (obj.GetComponent<Button>() is { } b && (b.Navigable || b.TakesArrowKeys)) reachable.Add(b);
+            else if (obj.GetComponent<Slider>() is { Interactable: true } s) reachable.Add(s);
+        }
+        // Reaches rebuilds the draw list, so it is asked only once the controls are copied out.
+        for (int i = reachable.Count - 1; i >= 0; i--)
+            if (!Reaches(reachable[i])) reachable.RemoveAt(i);
     }
 
     bool ArrowsTaken()
     {
-        foreach (var b in reachable) if (b.TakesArrowKeys) return true;
+        foreach (var c in reachable) if (c is Button { TakesArrowKeys: true }) return true;
         // A steering control is never a focus target itself.
-        reachable.RemoveAll(b => !b.Navigable);
+        for (int i = reachable.Count - 1; i >= 0; i--)
+            if (reachable[i] is Button { Navigable: false }) reachable.RemoveAt(i);
         return false;
     }
 
-    static Vector2 CentreOf(Button b) => b.GetComponent<UiRect>()!.ScaledRect.Center;
+    static Vector2 CentreOf(Component c) => c.GetComponent<UiRect>()!.ScaledRect.Center;
 
     /// <summary>
-    /// Where the focus starts: the button nearest the middle of the screen, where panels put their
+    /// Where the focus starts: the control nearest the middle of the screen, where panels put their
     /// main button, leaving out the closes (a card's close in its corner may be nearer). A close is
     /// where it starts only when the arrows ask and nothing else is there.
     /// </summary>
-    Button? FirstFocus(bool closesToo)
+    Component? FirstFocus(bool closesToo)
     {
         var middle = new Vector2(Screen.CanvasWidth / 2, Screen.CanvasHeight / 2);
-        Button? best = null, bestClose = null;
-        foreach (var b in reachable)
+        Component? best = null, bestClose = null;
+        foreach (var c in reachable)
         {
-            ref var slot = ref (b.Closes ? ref bestClose : ref best);
-            if (slot == null || Vector2.Distance(CentreOf(b), middle) < Vector2.Distance(CentreOf(slot), middle)) slot = b;
+            ref var slot = ref (c is Button { Closes: true } ? ref bestClose : ref best);
+            if (slot == null || Vector2.Distance(CentreOf(c), middle) < Vector2.Distance(CentreOf(slot), middle)) slot = c;
         }
         return best ?? (closesToo ? bestClose : null);
     }
 
-    /// <summary>The nearest reachable button in a direction, sideways distance counting double.</summary>
-    Button? Nearest(Button from, Vector2 direction)
+    /// <summary>The nearest reachable control in a direction, sideways distance counting double.</summary>
+    Component? Nearest(Component from, Vector2 direction)
     {
         var origin = CentreOf(from);
-        Button? best = null;
+        Component? best = null;
         float bestScore = float.MaxValue;
-        foreach (var b in reachable)
+        foreach (var c in reachable)
         {
-            if (b == from) continue;
-            var d = CentreOf(b) - origin;
+            if (c == from) continue;
+            var d = CentreOf(c) - origin;
             float along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
             float score = along + 2f * across;
-            if (score < bestScore) { bestScore = score; best = b; }
+            if (score < bestScore) { bestScore = score; best = c; }
         }
         return best;
     }

@@ -122,4 +122,43 @@ public sealed class MenuKeyScenarios
         Assert.False(overlay.IsOpen);
         Assert.True(game.IsShown("quitpanel"), "the key closed the advert, not the dialog beneath");
     }
+
+    /// <summary>The volume sliders take the ring; left and right move a ringed one by a tenth.</summary>
+    [Theory]
+    [MemberData(nameof(PlayWithoutMouseScenarios.Devices), MemberType = typeof(PlayWithoutMouseScenarios))]
+    public void A_ringed_volume_slider_moves_by_a_tenth_with_the_arrows(PlayWithoutMouseScenarios.Device device)
+    {
+        using var game = new GameDriver(new DriverOptions { StartScene = "MainMenu" });
+        game.AdSettings.InterstitialFill = false;
+        MenuKit.ToMainPanel(game);
+        Assert.True(game.Click("settingsbtn"));
+        Assert.True(game.Click("VOLUME"));
+        var music = game.Find("slide").GetComponent<Slider>()!;
+        var effects = game.Find("slide1").GetComponent<Slider>()!;
+
+        for (int i = 0; i < 4 && Ringed(game) != "slide"; i++) device.Press(game, Key.Up);
+        Assert.Equal("slide", Ringed(game));
+        device.Press(game, Key.Left);
+        device.Press(game, Key.Left);
+        device.Press(game, Key.Left);
+        Assert.Equal(0.7f, music.Value, 0.001f);
+        Assert.Equal(0.7f, game.Settings.GetFloat(GameKeys.check), 0.001f);
+        device.Press(game, Key.Right);
+        Assert.Equal(0.8f, music.Value, 0.001f);
+        Assert.Equal("slide", Ringed(game));
+
+        device.Press(game, Key.Down);
+        Assert.Equal("slide1", Ringed(game));
+        device.Press(game, Key.Right);
+        Assert.Equal(1f, effects.Value);
+        device.Press(game, Key.Left);
+        Assert.Equal(0.9f, effects.Value, 0.001f);
+        Assert.Equal(0.9f, othersound.slidval, 0.001f);
+        Assert.Equal(0.8f, music.Value, 0.001f);
+
+        device.Press(game, Key.Down);
+        Assert.Equal("volumeback", Ringed(game));
+        device.Press(game, Key.Enter);
+        Assert.False(game.IsShown("volumepanel"));
+    }
 }
