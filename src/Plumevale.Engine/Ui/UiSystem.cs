@@ -123,7 +123,7 @@ public sealed class UiSystem
                 dragging = slider;
                 slider.DragTo(point.X);
             }
-            else if (button != null && button.IsInteractableInHierarchy)
+            else if (button != null && button.IsInteractableInHierarchy && !(JustAppeared(button) && Resting(point)))
             {
                 pressed = button;
                 button.IsPressed = true;
@@ -149,6 +149,38 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>Seconds a button that came up under a resting pointer waits before a press there counts.</summary>
+    public const double FreshButtonSeconds = 0.25;
+    /// <summary>A pointer that moved less than this (canvas units) since the last frame has not moved.</summary>
+    const float RestingDistance = 4f;
+    Button? hovered, fresh;
+    double freshUntil;
+    Vector2 lastPoint = new(float.NaN);
+
+    /// <summary>
+    /// The button came up under the pointer while it rested there, a moment ago: a press without
+    /// moving the pointer was meant for what was there before (the second click of a double click).
+    /// </summary>
+    public bool JustAppeared(Button button) => button == fresh && loop.Time.RealTimeAsDouble < freshUntil;
+
+    bool Resting(Vector2 point) => Vector2.Distance(point, lastPoint) < RestingDistance;
+
+    /// <summary>After the frame's scripts, with the screen as it will be drawn: what came up under the pointer.</summary>
+    void WatchPointer()
+    {
+        var point = loop.Screen.ToCanvas(loop.Input.PointerPosition);
+        var under = InAncestors<Button>(HitTest(point));
+        if (under != hovered)
+        {
+            // A held control (the steering area) is pressed to steer, never a click meant for another.
+            bool came = under != null && !under.TakesArrowKeys && Resting(point);
+            fresh = came ? under : null;
+            freshUntil = loop.Time.RealTimeAsDouble + FreshButtonSeconds;
+            hovered = under;
+        }
+        lastPoint = point;
+    }
+
     readonly List<Component> reachable = new();
 
     /// <summary>
@@ -161,9 +193,10 @@ public sealed class UiSystem
     /// After the frame's scripts: a press often hides its own button or opens a panel over it, and
     /// the ring must not be drawn there, not even for one frame.
     /// </summary>
-    internal void DropHiddenFocus()
+    internal void AfterScripts()
     {
         if (Focused != null && !Reaches(Focused)) Focused = null;
+        WatchPointer();
     }
 
     void ProcessNavigation()
