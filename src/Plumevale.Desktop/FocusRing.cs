@@ -5,7 +5,7 @@ using Image = Plumevale.Engine.Image;
 namespace Plumevale.Desktop;
 
 /// <summary>
-/// The ring round the button the arrow keys or the d-pad moved to: a gold band edged in the
+/// The ring round the button or slider the arrow keys or the d-pad moved to: a gold band edged in the
 /// game's ink, a little outside the button so it reads on the cards and on the scenery, breathing gently.
 /// </summary>
 static class FocusRing
@@ -15,7 +15,7 @@ static class FocusRing
     /// <summary>The window pixels the ring may touch this frame; empty when no button has the focus.</summary>
     public static PixelBox Bounds(GameLoop loop, GameView view)
     {
-        if (loop.Ui.Focused is not { } button || button.GetComponent<UiRect>() is not { } rect) return PixelBox.Empty;
+        if (loop.Ui.Focused is not { } control || control.GetComponent<UiRect>() is not { } rect) return PixelBox.Empty;
         float sx = view.Width / Screen.CanvasWidth, sy = view.Height / Screen.CanvasHeight, unit = MathF.Min(sx, sy);
         var r = rect.ScaledRect;
         float x = view.X + r.X * sx, y = view.Y + r.Y * sy, w = r.Width * sx, h = r.Height * sy;
@@ -28,11 +28,11 @@ static class FocusRing
 
     public static void Draw(GameLoop loop, GameView view)
     {
-        if (loop.Ui.Focused is not { } button || button.GetComponent<UiRect>() is not { } rect) return;
+        if (loop.Ui.Focused is not { } control || control.GetComponent<UiRect>() is not { } rect) return;
         float sx = view.Width / Screen.CanvasWidth, sy = view.Height / Screen.CanvasHeight, unit = MathF.Min(sx, sy);
         var r = rect.ScaledRect;
         var scale = rect.CumulativeScale;
-        float radius = (button.GetComponent<Image>()?.CornerRadius ?? 0f) * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        float radius = (control.GetComponent<Image>()?.CornerRadius ?? 0f) * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         float breathe = 0.5f + 0.5f * MathF.Sin((float)loop.Time.RealTimeAsDouble * 5f);
         float gap = (8f + 5f * breathe) * unit, gold = 12f * unit, ink = 6f * unit;
         float x = view.X + r.X * sx, y = view.Y + r.Y * sy, w = r.Width * sx, h = r.Height * sy;

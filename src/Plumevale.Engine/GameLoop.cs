@@ -89,7 +89,7 @@ public sealed class GameLoop : IDisposable
         Objects.RunUpdates();
         Sequences.ResumeFrame();
         Objects.RunLateUpdates();
-        Ui.DropHiddenFocus();
+        Ui.AfterScripts();
     }
 
     /// <summary>Runs the rest of the frame after drawing.</summary>

@@ -121,14 +121,17 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>
-    /// Presses and releases the pointer over the widget's centre, one frame each, as a player would.
-    /// Returns whether the button there took the click (false when it is hidden, covered or switched off).
+    /// Presses and releases the pointer over the widget's centre, one frame each, as a player would:
+    /// one who sees a button come up under the resting pointer first gives it its moment
+    /// (<see cref="UiSystem.FreshButtonSeconds"/>). Returns whether the button there took the click
+    /// (false when it is hidden, covered or switched off). For quicker clicks, use the pointer itself.
     /// </summary>
     public bool Click(string name)
     {
         var obj = Find(name);
         var button = obj.GetComponent<Button>();
         int before = button?.ClickCount ?? 0;
+        if (button != null) AdvanceUntil(() => !Loop.Ui.JustAppeared(button), 1, $"{name} settled under the pointer");
         var at = ScreenPointOf(name);
         PointerDown(at);
         PointerUp(at);

@@ -27,17 +27,26 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => KeyOwner == null && keyDown[(int)key];
 
     /// <summary>
-    /// A full-screen layer (an advert) that takes the keys while it is up: everyone else then sees
-    /// no key go down, so the back key reaches that layer and not the screen beneath it.
+    /// A layer (an advert, a blocking warning) that takes the keys while it is up: everyone else
+    /// then sees no key go down, so the back key reaches that layer and not the screen beneath it.
+    /// Layers stack: the last one up holds the keys until it goes, then the one under it again.
     /// </summary>
-    public object? KeyOwner { get; private set; }
+    public object? KeyOwner => keyOwners.Count == 0 ? null : keyOwners[^1];
+    readonly List<object> keyOwners = new(4);
 
-    public void CaptureKeys(object owner) => KeyOwner = owner;
-
-    public void ReleaseKeys(object owner)
+    public void CaptureKeys(object owner)
     {
-        if (KeyOwner == owner) KeyOwner = null;
+        keyOwners.Remove(owner);
+        keyOwners.Add(owner);
     }
+
+    public void ReleaseKeys(object owner) => keyOwners.Remove(owner);
+
+    /// <summary>
+    /// Whether the key went down this frame, whoever holds the keys: the interface's focus ring
+    /// moves on what is on top of the screen, layers included, as a pointer press would.
+    /// </summary>
+    internal bool KeyWentDown(Key key) => keyDown[(int)key];
 
     /// <summary>The key went down this frame, asked by the layer that holds the keys.</summary>
     public bool GetKeyDown(Key key, object owner) => KeyOwner == owner && keyDown[(int)key];

@@ -92,7 +92,7 @@ public sealed class ObjectRegistry
                 awakeDepth--;
             }
         }
-        else DisableTree(obj);
+        else DisableTree(obj, hiddenNow: true);
     }
 
     /// <summary>After a scene is built: wake every active component, then start them all.</summary>
@@ -116,9 +116,10 @@ public sealed class ObjectRegistry
             CollectActive(obj.Transform.GetChild(i).GameObject, into);
     }
 
-    void DisableTree(GameObject obj)
+    /// <summary>Disables what was shown under an object; the one just hidden has already said so of itself.</summary>
+    void DisableTree(GameObject obj, bool hiddenNow = false)
     {
-        if (!obj.ActiveSelf) return;
+        if (!obj.ActiveSelf && !hiddenNow) return;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {

@@ -14,10 +14,10 @@ public sealed class Button : Component
     public bool Navigable { get; set; } = true;
 
     /// <summary>
-    /// The screen's main button, where the focus starts: for a card whose own button sits low and
-    /// whose close, in a corner, is nearer the middle of the screen.
+    /// A close, back or cancel control. Enter or Space presses it only while the ring is on it, and
+    /// never brings the ring to it: a key pressed again and again never forfeits what a panel is doing.
     /// </summary>
-    public bool FocusFirst { get; set; }
+    public bool Closes { get; set; }
 
     /// <summary>
     /// A control steered by the arrow keys (the level's steering area): while a pointer press would

@@ -6,8 +6,9 @@ namespace Plumevale.Engine;
 /// Routes the pointer to interface widgets. A press goes to the topmost shown raycast target
 /// under the pointer; if that belongs to an interactable button, releasing over the same button
 /// clicks it. A shown panel that is a raycast target swallows the press, so buttons behind it stay quiet.
-/// The keys reach the same buttons: the arrows move a focus between the buttons a press would
-/// reach, and Enter or Space presses the focused one (or the only one there is).
+/// The keys reach the same buttons: the arrows move a focus between the buttons and sliders a
+/// press would reach, and Enter or Space presses the focused button (or the only one there is,
+/// unless it closes something). Left and right move a focused slider.
 /// </summary>
 public sealed class UiSystem
 {
@@ -88,12 +89,18 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>Whether a press at the button's centre would reach it: shown, interactable and not under a panel.</summary>
-    public bool Reaches(Button? button)
+    /// <summary>Whether a press at the control's centre would reach it: shown, interactable and not under a panel.</summary>
+    public bool Reaches(Component? control)
     {
-        if (button == null || !button.IsAlive() || !button.GameObject.ActiveInHierarchy || !button.IsInteractableInHierarchy) return false;
-        if (button.GetComponent<UiRect>() is not { } rect) return false;
-        return InAncestors<Button>(HitTest(rect.ScaledRect.Center)) == button;
+        if (control == null || !control.IsAlive() || !control.GameObject.ActiveInHierarchy) return false;
+        if (control.GetComponent<UiRect>() is not { } rect) return false;
+        var hit = HitTest(rect.ScaledRect.Center);
+        return control switch
+        {
+            Button b => b.IsInteractableInHierarchy && InAncestors<Button>(hit) == b,
+            Slider s => s.Interactable && InAncestors<Slider>(hit) == s,
+            _ => false,
+        };
     }
 
     internal void ProcessPointer()
@@ -116,7 +123,7 @@ public sealed class UiSystem
                 dragging = slider;
                 slider.DragTo(point.X);
             }
-            else if (button != null && button.IsInteractableInHierarchy)
+            else if (button != null && button.IsInteractableInHierarchy && !(JustAppeared(button) && Resting(point)))
             {
                 pressed = button;
                 button.IsPressed = true;
@@ -142,18 +149,54 @@ public sealed class UiSystem
         }
     }
 
-    readonly List<Button> reachable = new();
+    /// <summary>Seconds a button that came up under a resting pointer waits before a press there counts.</summary>
+    public const double FreshButtonSeconds = 0.25;
+    /// <summary>A pointer that moved less than this (canvas units) since the last frame has not moved.</summary>
+    const float RestingDistance = 4f;
+    Button? hovered, fresh;
+    double freshUntil;
+    Vector2 lastPoint = new(float.NaN);
 
-    /// <summary>The button the arrow keys have moved to, shown with a focus ring; null when the pointer was used last.</summary>
-    public Button? Focused { get; private set; }
+    /// <summary>
+    /// The button came up under the pointer while it rested there, a moment ago: a press without
+    /// moving the pointer was meant for what was there before (the second click of a double click).
+    /// </summary>
+    public bool JustAppeared(Button button) => button == fresh && loop.Time.RealTimeAsDouble < freshUntil;
+
+    bool Resting(Vector2 point) => Vector2.Distance(point, lastPoint) < RestingDistance;
+
+    /// <summary>After the frame's scripts, with the screen as it will be drawn: what came up under the pointer.</summary>
+    void WatchPointer()
+    {
+        var point = loop.Screen.ToCanvas(loop.Input.PointerPosition);
+        var under = InAncestors<Button>(HitTest(point));
+        if (under != hovered)
+        {
+            // A held control (the steering area) is pressed to steer, never a click meant for another.
+            bool came = under != null && !under.TakesArrowKeys && Resting(point);
+            fresh = came ? under : null;
+            freshUntil = loop.Time.RealTimeAsDouble + FreshButtonSeconds;
+            hovered = under;
+        }
+        lastPoint = point;
+    }
+
+    readonly List<Component> reachable = new();
+
+    /// <summary>
+    /// The button or slider the arrow keys have moved to, shown with a focus ring; null when the
+    /// pointer was used last.
+    /// </summary>
+    public Component? Focused { get; private set; }
 
     /// <summary>
     /// After the frame's scripts: a press often hides its own button or opens a panel over it, and
     /// the ring must not be drawn there, not even for one frame.
     /// </summary>
-    internal void DropHiddenFocus()
+    internal void AfterScripts()
     {
         if (Focused != null && !Reaches(Focused)) Focused = null;
+        WatchPointer();
     }
 
     void ProcessNavigation()
@@ -161,25 +204,44 @@ public sealed class UiSystem
         var input = loop.Input;
         if (input.GetMouseButtonDown(0)) Focused = null;
         if (Focused != null && !Reaches(Focused)) Focused = null;
-        int dx = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);
-        int dy = (input.GetKeyDown(Key.Down) ? 1 : 0) - (input.GetKeyDown(Key.Up) ? 1 : 0);
-        bool confirm = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+        // The ring moves on what is on top, a layer that holds the keys (an advert) included.
+        int dx = (input.KeyWentDown(Key.Right) ? 1 : 0) - (input.KeyWentDown(Key.Left) ? 1 : 0);
+        int dy = (input.KeyWentDown(Key.Down) ? 1 : 0) - (input.KeyWentDown(Key.Up) ? 1 : 0);
+        bool confirm = input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space);
         if (dx == 0 && dy == 0 && !confirm) return;
 
         CollectReachable();
         if (ArrowsTaken()) { Focused = null; return; }
         if (reachable.Count == 0) return;
-        if (dx != 0 || dy != 0)
+        if (Focused is Slider slider && dx != 0 && dy == 0)
         {
-            Focused = Focused == null ? FirstFocus() : Nearest(Focused, new Vector2(dx, dy)) ?? Focused;
+            Step(slider, dx);
             return;
         }
-        var target = Focused ?? (reachable.Count == 1 ? reachable[0] : null);
-        if (target == null) { Focused = FirstFocus(); return; }
+        if (dx != 0 || dy != 0)
+        {
+            Focused = Focused == null ? FirstFocus(closesToo: true) : Nearest(Focused, new Vector2(dx, dy)) ?? Focused;
+            return;
+        }
+        if (Focused is Slider) return;
+        // Without a ring, the only control there is, unless it closes something: a panel whose
+        // main button went quiet (a count, a spin) leaves its close alone to a repeated Enter.
+        var target = Focused as Button ?? (reachable.Count == 1 && reachable[0] is Button { Closes: false } only ? only : null);
+        if (target == null) { Focused = FirstFocus(closesToo: false); return; }
         target.IsPressed = false;
         target.Press();
         target.Release();
         if (target.IsAlive() && Reaches(target)) target.Click();
+    }
+
+    /// <summary>Moves a slider to the next tenth of its range in a direction.</summary>
+    static void Step(Slider slider, int direction)
+    {
+        float range = slider.MaxValue - slider.MinValue;
+        if (range == 0) return;
+        float tenths = (slider.Value - slider.MinValue) / range * 10f;
+        float next = direction > 0 ? MathF.Floor(tenths + 0.001f) + 1 : MathF.Ceiling(tenths - 0.001f) - 1;
+        slider.Value = slider.MinValue + range * Math.Clamp(next, 0f, 10f) / 10f;
     }
 
     void CollectReachable()
@@ -187,50 +249,59 @@ public sealed class UiSystem
         reachable.Clear();
         var list = DrawList;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].GameObject.GetComponent<Button>() is { } b && (b.Navigable || b.TakesArrowKeys)) reachable.Add(b);
-        // Reaches rebuilds the draw list, so it is asked only once the buttons are copied out.
-        reachable.RemoveAll(b => !Reaches(b));
+        {
+            var obj = list[i].GameObject;
+            if (obj.GetComponent<Button>() is { } b && (b.Navigable || b.TakesArrowKeys)) reachable.Add(b);
+            else if (obj.GetComponent<Slider>() is { Interactable: true } s) reachable.Add(s);
+        }
+        // Reaches rebuilds the draw list, so it is asked only once the controls are copied out.
+        for (int i = reachable.Count - 1; i >= 0; i--)
+            if (!Reaches(reachable[i])) reachable.RemoveAt(i);
     }
 
     bool ArrowsTaken()
     {
-        foreach (var b in reachable) if (b.TakesArrowKeys) return true;
+        foreach (var c in reachable) if (c is Button { TakesArrowKeys: true }) return true;
         // A steering control is never a focus target itself.
-        reachable.RemoveAll(b => !b.Navigable);
+        for (int i = reachable.Count - 1; i >= 0; i--)
+            if (reachable[i] is Button { Navigable: false }) reachable.RemoveAt(i);
         return false;
     }
 
-    static Vector2 CentreOf(Button b) => b.GetComponent<UiRect>()!.ScaledRect.Center;
+    static Vector2 CentreOf(Component c) => c.GetComponent<UiRect>()!.ScaledRect.Center;
 
     /// <summary>
-    /// Where the focus starts: a button marked as its screen's main one, else the button nearest the
-    /// middle of the screen, where panels put their main button.
+    /// Where the focus starts: the control nearest the middle of the screen, where panels put their
+    /// main button, leaving out the closes (a card's close in its corner may be nearer). A close is
+    /// where it starts only when the arrows ask and nothing else is there.
     /// </summary>
-    Button FirstFocus()
+    Component? FirstFocus(bool closesToo)
     {
-        foreach (var b in reachable) if (b.FocusFirst) return b;
         var middle = new Vector2(Screen.CanvasWidth / 2, Screen.CanvasHeight / 2);
-        var best = reachable[0];
-        foreach (var b in reachable)
-            if (Vector2.Distance(CentreOf(b), middle) < Vector2.Distance(CentreOf(best), middle)) best = b;
-        return best;
+        Component? best = null, bestClose = null;
+        foreach (var c in reachable)
+        {
+            ref var slot = ref (c is Button { Closes: true } ? ref bestClose : ref best);
+            if (slot == null || Vector2.Distance(CentreOf(c), middle) < Vector2.Distance(CentreOf(slot), middle)) slot = c;
+        }
+        return best ?? (closesToo ? bestClose : null);
     }
 
-    /// <summary>The nearest reachable button in a direction, sideways distance counting double.</summary>
-    Button? Nearest(Button from, Vector2 direction)
+    /// <summary>The nearest reachable control in a direction, sideways distance counting double.</summary>
+    Component? Nearest(Component from, Vector2 direction)
     {
         var origin = CentreOf(from);
-        Button? best = null;
+        Component? best = null;
         float bestScore = float.MaxValue;
-        foreach (var b in reachable)
+        foreach (var c in reachable)
         {
-            if (b == from) continue;
-            var d = CentreOf(b) - origin;
+            if (c == from) continue;
+            var d = CentreOf(c) - origin;
             float along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
             float score = along + 2f * across;
-            if (score < bestScore) { bestScore = score; best = b; }
+            if (score < bestScore) { bestScore = score; best = c; }
         }
         return best;
     }

@@ -96,6 +96,29 @@ public class InputAndWidgetTests
         Assert.Equal(0, w.Front.ClickCount);
     }
 
+    /// <summary>
+    /// A button that comes up under a resting pointer takes no press for a quarter of a second:
+    /// that press was meant for what was there before. One the pointer moves onto takes it at once.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.1, false)]
+    [InlineData(false, 0.3, true)]
+    [InlineData(true, 0.0, true)]
+    public void A_button_that_came_up_under_a_resting_pointer_waits_a_moment_before_it_takes_a_click(bool pointerMoves, double after, bool clicks)
+    {
+        Widgets w = null!;
+        using var t = new TestLoop(s => w = BuildCanvas(s));
+        var middle = new Vector2(540, 960);
+        w.Back.GameObject.SetActive(false);
+        t.Loop.Input.SetPointer(t.Loop.Screen.FromCanvas(pointerMoves ? new Vector2(100, 100) : middle));
+        t.Frames(2);
+        w.Back.GameObject.SetActive(true);
+        t.Frames(1);
+        t.Seconds(after);
+        Tap(t, middle);
+        Assert.Equal(clicks ? 1 : 0, w.Back.ClickCount);
+    }
+
     [Fact]
     public void Slider_handler_runs_only_when_the_value_changes()
     {

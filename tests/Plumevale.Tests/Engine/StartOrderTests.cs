@@ -16,6 +16,15 @@ public class StartOrderTests
         protected override void OnTriggerEnter(Collider other) => Calls.Add("enter");
     }
 
+    sealed class Switched : Component
+    {
+        public readonly List<string> Calls = new();
+        protected override void OnEnable() => Calls.Add("enable");
+        protected override void Start() => Calls.Add("start");
+        protected override void Update() => Calls.Add("update");
+        protected override void OnDisable() => Calls.Add("disable");
+    }
+
     sealed class Shows : Component
     {
         public GameObject Target = null!;
@@ -48,6 +57,29 @@ public class StartOrderTests
         t.Frames(2);
         Assert.Equal("start", panel.Calls[0]);
         Assert.Single(panel.Calls, "start");
+    }
+
+    /// <summary>Hiding an object (or its parent) disables what is on it: no per-frame callbacks until it is shown again.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hidden_object_is_disabled_and_gets_no_updates_until_shown_again(bool hideParent)
+    {
+        Switched watcher = null!;
+        GameObject parent = null!, child = null!;
+        using var t = new TestLoop(_ =>
+        {
+            parent = new GameObject("parent");
+            child = new GameObject("child", parent.Transform);
+            watcher = child.AddComponent<Switched>();
+        });
+        t.Frames(1);
+        var hidden = hideParent ? parent : child;
+        hidden.SetActive(false);
+        t.Frames(2);
+        hidden.SetActive(true);
+        t.Frames(1);
+        Assert.Equal(["enable", "start", "update", "disable", "enable", "update"], watcher.Calls);
     }
 
     [Theory]

@@ -59,7 +59,7 @@ public sealed class KeyboardOnlyScenarios(Xunit.Abstractions.ITestOutputHelper o
             Frames();
         }
 
-        static Vector2 Centre(Button b) => b.GetComponent<UiRect>()!.ScaledRect.Center;
+        static Vector2 Centre(Component c) => c.GetComponent<UiRect>()!.ScaledRect.Center;
 
         /// <summary>Arrows towards the named button, the larger way first, until the ring is on it.</summary>
         public void FocusOn(string name)

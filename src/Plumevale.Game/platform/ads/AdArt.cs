@@ -15,7 +15,10 @@ static class AdArt
     public static GameObject BannerStrip(Transform canvas, Action clicked)
     {
         var strip = Widgets.Panel(canvas, "AdBanner", UiRect.At(0.5f, 1f, 0, 0, 1080, 150), Ink);
-        strip.GameObject.AddComponent<Button>().AddListener(clicked);
+        // A pointer's to tap; the keys never go to it, so a stray Enter does not leave the game.
+        var banner = strip.GameObject.AddComponent<Button>();
+        banner.AddListener(clicked);
+        banner.Navigable = false;
         Widgets.Panel(strip.Transform, "AdBannerBadge", UiRect.At(0f, 0.5f, 20, 0, 90, 50), Accent, 12);
         Widgets.Label(strip.Transform, "AdBannerBadgeText", UiRect.At(0f, 0.5f, 20, 0, 90, 50), "AD", 32, Color.White);
         Widgets.Label(strip.Transform, "AdBannerText", UiRect.Centered(50, 0, 900, 120), "Plumevale: a new daily challenge awaits!", 40, Color.White);
@@ -27,7 +30,9 @@ static class AdArt
         var backdrop = Widgets.Panel(canvas, "AdOverlay", UiRect.Fill(), Backdrop);
         var overlay = backdrop.GameObject.AddComponent<AdOverlay>();
         var card = Widgets.Panel(backdrop.Transform, "AdCard", UiRect.Centered(0, -40, 900, 1300), Card, 60);
-        card.GameObject.AddComponent<Button>().AddListener(overlay.BodyClicked);
+        var body = card.GameObject.AddComponent<Button>();
+        body.AddListener(overlay.BodyClicked);
+        body.Navigable = false;
         Widgets.Panel(card.Transform, "AdPicture", UiRect.At(0.5f, 0f, 0, 60, 780, 620), Color.White, 40, HoopPicture());
         overlay.Title = Widgets.Label(card.Transform, "AdTitle", UiRect.At(0.5f, 0f, 0, 720, 820, 120), "", 76, Accent, Ink);
         overlay.Body = Widgets.Label(card.Transform, "AdBody", UiRect.At(0.5f, 0f, 0, 860, 820, 200), "", 48, Ink);
@@ -36,6 +41,7 @@ static class AdArt
         overlay.Progress.FillMethod = FillMethod.Horizontal;
         overlay.Countdown = Widgets.Label(card.Transform, "AdCountdown", UiRect.At(0.5f, 1f, 0, -50, 760, 70), "", 46, Ink);
         overlay.Close = Widgets.Button(backdrop.Transform, "AdCloseButton", UiRect.At(1f, 0f, -40, 60, 220, 100), Color.White, "Close", 44, Ink, overlay.CloseClicked);
+        overlay.Close.Closes = true;
         overlay.CloseLabel = overlay.Close.GameObject.FindDescendant("Text")!.GetComponent<Text>()!;
         Widgets.Label(backdrop.Transform, "AdBadge", UiRect.At(0f, 0f, 40, 60, 140, 70), "AD", 44, Color.White);
         backdrop.GameObject.SetActive(false);

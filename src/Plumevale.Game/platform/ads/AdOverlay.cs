@@ -66,11 +66,12 @@ public sealed class AdOverlay : Component
     protected override void Update()
     {
         if (!IsOpen) return;
-        // The back key is the advert's close control while it is up; the screen beneath never hears it.
+        // The back key is the advert's close control while it is up, and presses it only when a
+        // pointer could (not while it is greyed out); the screen beneath never hears it.
         if (Input.GetKeyDown(Key.Escape, this))
         {
             Input.UseKeyDown(Key.Escape);
-            CloseClicked();
+            if (Loop.Ui.Reaches(Close)) Close.Click();
             if (!IsOpen) return;
         }
         if (kind != AdKind.Interstitial && !paid && Remaining <= 0)

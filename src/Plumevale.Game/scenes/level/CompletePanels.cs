@@ -118,8 +118,9 @@ public static class CompletePanels
         Widgets.Label(card.Transform, "rateusline", UiRect.At(0.5f, 0f, 0, 400, 840, 140), "Give the nest builders\nfive stars in the store!", 50, Ink);
         Icon(card.Transform, "rateusstars", Art.FiveStars, UiRect.At(0.5f, 0f, 0, 560, 750, 150));
         Widgets.Button(card.Transform, "Rateus", UiRect.At(0.5f, 1f, 0, -190, 560, 150), Pink, "RATE NOW", 70, Color.White, t.Rateus);
-        Widgets.Button(card.Transform, "backfromrateus", UiRect.At(0.5f, 1f, 0, -40, 360, 120), Color.Hex("#c9b99c"), "LATER", 54, Color.White, t.backfromrateus);
+        Widgets.Button(card.Transform, "backfromrateus", UiRect.At(0.5f, 1f, 0, -40, 360, 120), Color.Hex("#c9b99c"), "LATER", 54, Color.White, t.backfromrateus).Closes = true;
         var close = Widgets.Button(card.Transform, "rateusclose", UiRect.At(1f, 0f, 30, -30, 120, 120), Color.Hex("#e8283c"), "", 10, Color.White, t.backfromrateus);
+        close.Closes = true;
         Icon(close.Transform, "rateuscloseicon", Art.Cross, UiRect.Fill(28));
         t.Rateuspanel = panel;
         panel.SetActive(false);

@@ -212,6 +212,7 @@ public static class FailPanels
     static void Warning(Transform canvas, ropetouch touch)
     {
         var overlay = Widgets.Panel(canvas, "dummyimage", UiRect.Fill(), Dim);
+        overlay.GameObject.AddComponent<KeyCapture>();
         var card = Widgets.Panel(overlay.Transform, "dummycard", UiRect.Centered(0, -60, 860, 470), Card, 50);
         Icon(card.Transform, "dummysign", FailArt.Warning, UiRect.At(0.5f, 0f, 0, -80, 160, 160));
         touch.NetText = Message(card.Transform, "NetText", "NO CONNECTION", "Check your internet, then try again.");

@@ -148,6 +148,7 @@ public static class PausePanels
             return;
         }
         var overlay = Widgets.Panel(canvas, "dummyimage", UiRect.Fill(), Dim);
+        overlay.GameObject.AddComponent<KeyCapture>();
         var card = Widgets.Panel(overlay.Transform, "dummycard", UiRect.Centered(0, 0, 820, 460), Card, 60);
         Icon(card.Transform, "dummyicon", Icons.Alert, UiRect.At(0.5f, 0f, 0, 50, 140, 140));
         manager.NetText = Widgets.Label(card.Transform, "NetText", UiRect.At(0.5f, 0f, 0, 220, 760, 180),
@@ -194,6 +195,7 @@ public static class PausePanels
     static void BackButton(Transform card, string name, Action onClick)
     {
         var back = Widgets.Button(card, name, UiRect.At(0.5f, 1f, 0, -50, 380, 130), Ink, "", 10, Color.White, onClick);
+        back.Closes = true;
         Icon(back.Transform, name + "icon", Icons.Back, UiRect.At(0f, 0.5f, 40, 0, 70, 70));
         Widgets.Label(back.Transform, name + "label", UiRect.At(0.5f, 0.5f, 30, 0, 240, 100), "BACK", 60, Color.White);
     }

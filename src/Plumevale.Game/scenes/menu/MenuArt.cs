@@ -175,6 +175,7 @@ public static class MenuArt
     public static Button BackButton(Transform card, string name, Action onClick)
     {
         var back = Widgets.Button(card, name, UiRect.At(0.5f, 1f, 0, -50, 380, 130), Ink, "", 10, Color.White, onClick);
+        back.Closes = true;
         Icon(back.Transform, name + "icon", Back, UiRect.At(0f, 0.5f, 40, 0, 70, 70));
         Widgets.Label(back.Transform, name + "label", UiRect.At(0.5f, 0.5f, 30, 0, 240, 100), "BACK", 60, Color.White);
         return back;

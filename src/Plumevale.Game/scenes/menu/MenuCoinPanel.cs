@@ -42,7 +42,7 @@ public static class MenuCoinPanel
             menu.Yescoinpanel();
             menu.get100coins();
         });
-        WideButton(card, "NOOOcoinpanelbtn", UiRect.At(0.5f, 1f, 180, -60, 300, 140), Red, Cross, "NO", 64, menu.NOOOcoinpanel);
+        WideButton(card, "NOOOcoinpanelbtn", UiRect.At(0.5f, 1f, 180, -60, 300, 140), Red, Cross, "NO", 64, menu.NOOOcoinpanel).Closes = true;
         menu.textpanel100coinmain = panel.GameObject;
         panel.GameObject.SetActive(false);
     }

@@ -48,12 +48,11 @@ public static class MenuDailyPanel
 
         var collect = WideButton(card, "dailyrewardbtn", UiRect.At(0.5f, 1f, 0, -60, 560, 170), Green, Chest, "COLLECT", 70, () => rewards.getDailyReward(0));
         collect.GameObject.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 0.9f, Loops = -1, Punch = new(0.08f, 0.08f, 0) });
-        // The first Enter rings the collect button, not the close that would forfeit the reward.
-        collect.FocusFirst = true;
         rewards.dailyrewardbtn = collect.GameObject;
 
         var close = Widgets.Button(card, "closeDailyreward", UiRect.At(1f, 0f, 30, -30, 110, 110), Red, "", 10, Color.White, rewards.closeDailyreward);
         close.GetComponent<Image>()!.CornerRadius = 55;
+        close.Closes = true;
         Icon(close.Transform, "closeicon", Cross, UiRect.Fill(28));
 
         rewards.dailyRewardPanel = panel.GameObject;

@@ -40,6 +40,7 @@ public static class MenuOverlays
         menu.extrapanel = extra.GameObject;
 
         var overlay = Widgets.Panel(canvas, "dummyimage", UiRect.Fill(), Dim);
+        overlay.GameObject.AddComponent<KeyCapture>();
         var card = Widgets.Panel(overlay.Transform, "dummycard", UiRect.Centered(0, 0, 820, 460), Card, 60);
         Icon(card.Transform, "dummyicon", Alert, UiRect.At(0.5f, 0f, 0, 50, 140, 140));
         menu.NetText = Widgets.Label(card.Transform, "NetText", UiRect.At(0.5f, 0f, 0, 220, 760, 180),

@@ -21,7 +21,7 @@ public static class MenuQuitPanel
         Icon(card, "quitchick", SadChick, UiRect.At(0.5f, 0f, 0, 40, 240, 240));
         Widgets.Label(card, "quittext", UiRect.At(0.5f, 0f, 0, 290, 780, 150), "Leaving already?\nThe chicks will miss you!", 56, Ink);
         WideButton(card, "quityesbtn", UiRect.At(0.5f, 0f, -180, 480, 320, 150), Red, Tick, "YES", 64, menu.quityes);
-        WideButton(card, "quitnobtn", UiRect.At(0.5f, 0f, 180, 480, 320, 150), Green, Cross, "NO", 64, menu.quitno);
+        WideButton(card, "quitnobtn", UiRect.At(0.5f, 0f, 180, 480, 320, 150), Green, Cross, "NO", 64, menu.quitno).Closes = true;
         WideButton(card, "quitmoregamesbtn", UiRect.At(0.5f, 1f, 0, -60, 680, 140), Pink, Grid, "MORE GAMES", 58, menu.moregamesP);
         menu.quitpanel = panel.GameObject;
         panel.GameObject.SetActive(false);

@@ -32,7 +32,7 @@ public static class MenuStickPanel
 
         sticks.remtext = Widgets.Label(panel.Transform, "remtext", UiRect.At(0.5f, 1f, 0, -330, 1000, 90), "", 58, Color.White, Ink);
         Widgets.Button(panel.Transform, "BACKSTIKES", UiRect.At(0.5f, 1f, 0, -150, 400, 140), Palette.Hoop, "Back", 64, Color.White,
-            menu.BACKSTIKES);
+            menu.BACKSTIKES).Closes = true;
 
         menu.STIKEPANEL = panel.GameObject;
         panel.GameObject.SetActive(false);

@@ -69,6 +69,7 @@ public static class MenuWheelPanel
 
         var close = Widgets.Button(panel.Transform, "BACKSPIN", UiRect.At(1f, 0f, -40, 90, 130, 130), Color.Hex("#e8283c"), "", 10, Color.White,
             controller.BACKSPIN);
+        close.Closes = true;
         Widgets.Icon(close.Transform, "BACKSPINcross", CompletePanels.Art.Cross, UiRect.Fill(22));
 
         var guidepanel = Widgets.Panel(panel.Transform, "guidepanel", UiRect.Fill(), Color.Hex("#1d143399"));

@@ -22,6 +22,7 @@ internal static class CoinPanel
         Widgets.Icon(watch.Transform, "get100coinsicon", SelectionArt.Advert, UiRect.At(0f, 0.5f, 40, 0, 120, 120));
         Widgets.Label(watch.Transform, "get100coinslabel", UiRect.At(0.5f, 0.5f, 60, 0, 400, 140), "+100", 90, Color.White, SelectionArt.Ink);
         var close = Widgets.Button(card, "backfromcoins", UiRect.At(1f, 0f, 30, -30, 120, 120), SelectionArt.Red, "", 10, Color.White, s.backfromcoins);
+        close.Closes = true;
         Widgets.Icon(close.Transform, "backfromcoinsicon", CompletePanels.Art.Cross, UiRect.Fill(28));
 
         // A coin that flies up to the balance with each step of the count.
@@ -38,6 +39,7 @@ internal static class CoinPanel
     public static void BuildWarning(Transform canvas, Levelselection s)
     {
         var shade = Widgets.Panel(canvas, "dummyimage", UiRect.Fill(), Color.Hex("#1d143388"));
+        shade.GameObject.AddComponent<KeyCapture>();
         var card = Widgets.Panel(shade.Transform, "dummyimagecard", UiRect.Centered(0, 0, 860, 300), SelectionArt.Card, 50).Transform;
         s.NetText = Widgets.Label(card, "NetText", UiRect.Fill(30), "No Internet Connection!\nCheck your network and try again.", 54, SelectionArt.Red).GameObject;
         s.Adtext = Widgets.Label(card, "Adtext", UiRect.Fill(30), "No Ad Available!\nPlease try again later.", 54, SelectionArt.Red).GameObject;

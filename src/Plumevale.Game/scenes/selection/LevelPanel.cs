@@ -69,6 +69,7 @@ public static class LevelPanel
         Widgets.Icon(sticks.Transform, "levelsstikesicon", SelectionArt.Twig, UiRect.At(0f, 0.5f, 20, 0, 100, 100));
         Widgets.Label(sticks.Transform, "levelsstikeslabel", UiRect.At(1f, 0.5f, -20, 0, 190, 110), "TWIGS", 54, Color.White, SelectionArt.Ink);
         var back = Widgets.Button(p, "levelbackbtn", UiRect.At(1f, 1f, -40, -170, 330, 140), SelectionArt.Red, "", 10, Color.White, s.backtohoops);
+        back.Closes = true;
         Widgets.Icon(back.Transform, "levelbackbtnicon", SelectionArt.Back, UiRect.At(0f, 0.5f, 20, 0, 100, 100));
         Widgets.Label(back.Transform, "levelbackbtnlabel", UiRect.At(1f, 0.5f, -20, 0, 190, 110), "BACK", 54, Color.White, SelectionArt.Ink);
 

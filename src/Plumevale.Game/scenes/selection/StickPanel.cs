@@ -17,6 +17,7 @@ internal static class StickPanel
         Widgets.Label(card, "stickspaneltitle", UiRect.At(0.5f, 0f, 0, 470, 840, 110), "TWIGS FOR THE NEST", 76, SelectionArt.Wood, SelectionArt.Ink);
         Widgets.Label(card, "stickspanelline", UiRect.At(0.5f, 0f, 0, 590, 840, 130), "Gather them along the rope,\nor get a pack in the shop.", 50, SelectionArt.Ink);
         var close = Widgets.Button(card, "backfromstikes", UiRect.At(1f, 0f, 30, -30, 120, 120), SelectionArt.Red, "", 10, Color.White, s.backfromstikes);
+        close.Closes = true;
         Widgets.Icon(close.Transform, "backfromstikesicon", CompletePanels.Art.Cross, UiRect.Fill(28));
         s.stickspanel = panel.GameObject;
         panel.GameObject.SetActive(false);

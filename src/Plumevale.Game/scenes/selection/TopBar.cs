@@ -43,6 +43,7 @@ internal static class TopBar
     public static Button BackButton(Transform panel, string name, Action back)
     {
         var button = Widgets.Button(panel, name, UiRect.At(1f, 0f, -30, 40, 120, 120), SelectionArt.Red, "", 10, Color.White, back);
+        button.Closes = true;
         Widgets.Icon(button.Transform, name + "icon", SelectionArt.Back, UiRect.Fill(26));
         return button;
     }
