@@ -51,9 +51,14 @@ public sealed partial class MainMenuScript
 
     /// <summary>
     /// The advert was closed before its end: the request is dropped, so the next interstitial's
-    /// closing does not pay it. The offer stays busy for this visit, as after any unpaid advert.
+    /// closing does not pay it, and the offer is free for another try.
     /// </summary>
-    public void RewardForfeited() => coins1000Ad = false;
+    public void RewardForfeited()
+    {
+        if (!coins1000Ad) return;
+        coins1000Ad = false;
+        isBtnPressed = false;
+    }
 
     public void GetReward_Failed()
     {

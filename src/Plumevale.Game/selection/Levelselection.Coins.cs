@@ -60,6 +60,9 @@ public sealed partial class Levelselection
         getcoinsafterAd();
     });
 
+    /// <summary>The advert was closed before its end: nothing is owed, and the button is free for another try.</summary>
+    internal void CoinsAdForfeited() => isbtnpressedL = false;
+
     /// <summary>No advert to show: the warning, and the button free again.</summary>
     internal void CoinsAdFailed() => Warn(Adtext);
 
