@@ -92,7 +92,7 @@ public sealed class ObjectRegistry
                 awakeDepth--;
             }
         }
-        else DisableTree(obj);
+        else DisableTree(obj, root: true);
     }
 
     /// <summary>After a scene is built: wake every active component, then start them all.</summary>
@@ -116,9 +116,10 @@ public sealed class ObjectRegistry
             CollectActive(obj.Transform.GetChild(i).GameObject, into);
     }
 
-    void DisableTree(GameObject obj)
+    /// <summary>Disables what was active under an object just hidden; the object itself is already marked hidden.</summary>
+    void DisableTree(GameObject obj, bool root = false)
     {
-        if (!obj.ActiveSelf) return;
+        if (!root && !obj.ActiveSelf) return;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
