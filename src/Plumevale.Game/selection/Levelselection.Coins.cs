@@ -88,7 +88,8 @@ public sealed partial class Levelselection
         {
             temp -= OfferStep;
             getcoins += OfferStep;
-            if (cointext != null) cointext.Content = NumberText.Of(tempcoin + getcoins);
+            // The balance less what is still to count, so a purchase made meanwhile stays on the counter.
+            ShowCoins(Settings.GetInt(GameKeys.Totalcoins) + (watchvideobool ? OfferCoins : 0) - temp);
             coinmoveimg!.SetActive(true);
             coinmoveimg.GetComponent<Tween>()?.Restart();
             Invoke(nameof(getcoinsafterAd), OfferStepSeconds);
@@ -103,7 +104,13 @@ public sealed partial class Levelselection
             Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
             watchvideobool = false;
         }
+        ShowCoins(Settings.GetInt(GameKeys.Totalcoins));
     });
+
+    void ShowCoins(int shown)
+    {
+        if (cointext != null) cointext.Content = NumberText.Of(shown);
+    }
 
     public void backfromcoins() => Guard(() =>
     {
