@@ -377,14 +377,16 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
     /// </summary>
     internal void ShowMainPanelOnly() => Guarded(() =>
     {
-        foreach (var panel in new[] { settingpanel, volumepanel, quitpanel, MOREGAMESPANEL, SHOPPANEL, COINPANEL, STIKEPANEL, textpanel100coinmain })
-            panel?.SetActive(false);
+        foreach (var panel in PanelsOverMain) panel?.SetActive(false);
         // The wheel's own close: a prize already decided is stored.
         if (wheelScriptObj?.SPINPANEL is { ActiveSelf: true }) wheelScriptObj.BACKSPIN();
         mainpanel?.SetActive(true);
         shopcoin = false;
         assigningOrder(0, 0);
     });
+
+    /// <summary>The dialogs and cards that open over the main panel (the wheel and the daily panel have their own closes).</summary>
+    GameObject?[] PanelsOverMain => [settingpanel, volumepanel, quitpanel, MOREGAMESPANEL, SHOPPANEL, COINPANEL, STIKEPANEL, textpanel100coinmain];
 
     // Order and title.
 

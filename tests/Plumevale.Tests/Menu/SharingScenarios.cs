@@ -1,3 +1,4 @@
+using Plumevale.Engine;
 using Plumevale.Game;
 using Plumevale.Game.Core;
 using Plumevale.Game.Menu;
@@ -53,6 +54,42 @@ public sealed class SharingScenarios : IDisposable
         Assert.Equal(PatternFrameSource.At(x, y + h - 1), png[0, 0]); // the picture's top row is the region's top
         Assert.Equal(PatternFrameSource.At(x + w - 1, y), png[w - 1, h - 1]);
         Assert.Equal(PatternFrameSource.At(x + w / 2, y + h - 1 - h / 3), png[w / 2, h / 3]);
+    }
+
+    /// <summary>Says which of the menu's widgets were shown when the frame was captured.</summary>
+    sealed class ShownAtCapture(GameDriver game, IFrameSource drawn, params string[] names) : IFrameSource
+    {
+        public readonly List<string> Shown = new();
+
+        public RgbPicture ReadFrame()
+        {
+            Shown.AddRange(names.Where(game.IsShown));
+            return drawn.ReadFrame();
+        }
+    }
+
+    [Fact]
+    public void The_shared_picture_is_of_the_nest_and_Play_without_the_settings_card_share_was_pressed_on()
+    {
+        var capture = new ShownAtCapture(game, game.Frame, "settingpanel", "mainpanel", "BabyBirds", "playbtn");
+        game.Loop.Capture.Source = capture;
+        Assert.True(game.Click("settingsbtn"));
+        Assert.True(game.Click("sharebtn"));
+        Assert.Single(game.Shares.Requests);
+        Assert.Equal(["mainpanel", "BabyBirds", "playbtn"], capture.Shown);
+
+        // The region holds the nest and Play whole.
+        var region = new Rect(Menu.startX * 1080, (1 - Menu.startY - Menu.valueY / 10000f) * 1920, Menu.valueX / 10000f * 1080, Menu.valueY / 10000f * 1920);
+        foreach (var name in new[] { "BabyBirds", "playbtn" })
+        {
+            var r = game.Find(name).GetComponent<UiRect>()!.CanvasRect;
+            Assert.True(region.Contains(new(r.X, r.Y)) && region.Contains(new(r.X + r.Width, r.Y + r.Height)), $"{name} {r} is not inside {region}");
+        }
+
+        // The card is back at once, as the player left it.
+        game.Frames(1);
+        Assert.True(game.IsShown("settingpanel"));
+        Assert.Equal((1, 0), (Menu.tempEscOrder, Menu.tempEscSubOrder));
     }
 
     [Fact]
