@@ -1,5 +1,3 @@
-using Plumevale.Engine;
-
 namespace Plumevale.Game.Platform;
 
 /// <summary>

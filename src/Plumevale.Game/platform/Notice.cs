@@ -12,7 +12,6 @@ public sealed class Notice : Component
     public const float Seconds = 4f;
     /// <summary>Room left at the bottom for the advert banner.</summary>
     public const float BannerRoom = 170f;
-    Text line = null!;
     double until;
 
     public static void Show(string text)
@@ -25,7 +24,7 @@ public sealed class Notice : Component
         // Each line whole: a long path gets smaller letters rather than running off the strip.
         int longest = text.Split('\n').Max(l => l.Length);
         float size = Math.Clamp(1000f / (0.56f * Math.Max(1, longest)), 20f, 40f);
-        notice.line = Widgets.Label(strip.Transform, "NoticeText", UiRect.Fill(16), text, size, Color.White);
+        Widgets.Label(strip.Transform, "NoticeText", UiRect.Fill(16), text, size, Color.White);
         notice.until = loop.Time.RealTimeAsDouble + Seconds;
     }
 
