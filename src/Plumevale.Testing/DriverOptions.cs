@@ -9,7 +9,7 @@ public sealed record DriverOptions
     public int Seed { get; init; } = 1;
     /// <summary>Local date and time the run starts at.</summary>
     public DateTime ClockStart { get; init; } = new(2026, 3, 2, 10, 0, 0);
-    /// <summary>The culture of dates shown and read back; fixed so runs agree on every machine.</summary>
+    /// <summary>The machine's culture (dates stored by earlier versions are read in it); fixed so runs agree on every machine.</summary>
     public CultureInfo Culture { get; init; } = CultureInfo.InvariantCulture;
     public bool Online { get; init; } = true;
     /// <summary>Use this data folder instead of a fresh one (kept afterwards).</summary>

@@ -277,10 +277,19 @@ public sealed partial class ropetouch : IRewardScreen
         doublecoinbool = false;
         adbool = false;
         isbtnpresedR = false;
-        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + 100);
+        int stored = Settings.GetInt(GameKeys.Totalcoins) + 100;
+        Settings.SetInt(GameKeys.Totalcoins, stored);
         tempCoinsComp += 100;
         coinmoveimg?.SetActive(false);
         SetNumber(completeCoinTxt, tempCoinsComp);
+        if (GameManager.isendless && failpanel is { ActiveSelf: true })
+        {
+            // The balance the panel's count-up runs to has grown; once it is over the balance shows as it is.
+            totalDiamonds += 100;
+            int shown = levelDiamonds > 0 ? totalDiamonds : stored;
+            SetNumber(failTotalDiamond, shown);
+            SetNumber(abovecointext, shown);
+        }
     }
 
     /// <summary>No connection for double coins: the warning, then the offer can be pressed again.</summary>

@@ -6,7 +6,9 @@ namespace Plumevale.Game.Menu;
 /// </summary>
 public sealed partial class MainMenuScript
 {
-    public static bool isGameStart, forbirdselection, forringselection, formode, shopcoin;
+    /// <summary>The day's check has run in this run of the app (a menu left before it ran leaves it to the next).</summary>
+    public static bool isGameStart;
+    public static bool forbirdselection, forringselection, formode, shopcoin;
 
     static MainMenuScript() => ClassWideState.Register(() =>
     {

@@ -51,9 +51,14 @@ public sealed partial class MainMenuScript
 
     /// <summary>
     /// The advert was closed before its end: the request is dropped, so the next interstitial's
-    /// closing does not pay it. The offer stays busy for this visit, as after any unpaid advert.
+    /// closing does not pay it, and the offer is free for another try.
     /// </summary>
-    public void RewardForfeited() => coins1000Ad = false;
+    public void RewardForfeited()
+    {
+        if (!coins1000Ad) return;
+        coins1000Ad = false;
+        isBtnPressed = false;
+    }
 
     public void GetReward_Failed()
     {
@@ -62,28 +67,37 @@ public sealed partial class MainMenuScript
         noAdWarning();
     }
 
-    /// <summary>One step of the count on screen: ten coins every 0.23 s, the coins flying in.</summary>
+    /// <summary>
+    /// One step of the count on screen: ten coins every 0.23 s, the coins flying in. The coins are
+    /// banked already, so the texts show the balance less what is still to count: coins spent
+    /// meanwhile (a stick pack) show at once, and the count ends on the balance.
+    /// </summary>
     public void getcoinsafterAd() => Guarded(() =>
     {
         if (temp > 0)
         {
             temp -= OfferStep;
             getcoins += OfferStep;
-            int shown = tempcoin + getcoins;
-            Show(diamondTxt, shown);
-            Show(cointext, shown);
-            Show(shopcointxt, shown);
+            ShowCoins(Coins - temp);
             Fly(Maincoinmoveimg);
             Fly(shopmoveimg);
             Fly(coinmoveimg);
             Invoke(nameof(getcoinsafterAd), OfferStepSeconds);
             return;
         }
+        ShowCoins(Coins);
         Maincoinmoveimg?.SetActive(false);
         coinmoveimg?.SetActive(false);
         shopmoveimg?.SetActive(false);
         isBtnPressed = false;
     });
+
+    void ShowCoins(int shown)
+    {
+        Show(diamondTxt, shown);
+        Show(cointext, shown);
+        Show(shopcointxt, shown);
+    }
 
     static void Fly(GameObject? coin)
     {

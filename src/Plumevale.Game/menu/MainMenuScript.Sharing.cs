@@ -43,8 +43,13 @@ public sealed partial class MainMenuScript
     IEnumerator ShareSequence()
     {
         isProcessing = true;
+        // The picture is of the menu's scene, the nest and Play: the card SHARE sits on covers them,
+        // so it is set aside for the one frame captured.
+        var aside = PanelsOverMain.Where(p => p is { ActiveSelf: true }).ToList();
+        foreach (var panel in aside) panel!.SetActive(false);
         Loop.Capture.KeepThisFrame();
         yield return WaitForEndOfFrame.Instance;
+        foreach (var panel in aside) panel!.SetActive(true);
         try
         {
             var screen = Loop.Screen;

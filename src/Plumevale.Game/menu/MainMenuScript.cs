@@ -45,7 +45,6 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
             BGMusicScript.Instance?.play();
             if (!isGameStart)
             {
-                isGameStart = true;
                 dailyCheckPending = true;
                 StartCoroutine(checkRewardCondition());
             }
@@ -118,11 +117,18 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
         }
     }
 
-    /// <summary>The daily check, once per run of the app.</summary>
+    /// <summary>
+    /// The daily check, once per run of the app. Its panel opens over the main panel alone, so it
+    /// waits out the no-advert warning; a menu already on its way out leaves the check, and the day
+    /// it would store, to its next start.
+    /// </summary>
     public IEnumerator checkRewardCondition()
     {
         yield return Rewards.CheckDelay;
         dailyCheckPending = false;
+        while (dummyimage is { ActiveSelf: true } && !leaving) yield return null;
+        if (leaving) yield break;
+        isGameStart = true;
         var rewards = Rewards.singleton;
         if (rewards == null) yield break;
         bool read = Settings.GetInt(GameKeys.GameJoin) == 1 ? rewards.dailyRewardd() : rewards.joiningReward();
@@ -371,12 +377,16 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
     /// </summary>
     internal void ShowMainPanelOnly() => Guarded(() =>
     {
-        foreach (var panel in new[] { settingpanel, volumepanel, quitpanel, MOREGAMESPANEL, SHOPPANEL, COINPANEL, STIKEPANEL })
-            panel?.SetActive(false);
+        foreach (var panel in PanelsOverMain) panel?.SetActive(false);
+        // The wheel's own close: a prize already decided is stored.
+        if (wheelScriptObj?.SPINPANEL is { ActiveSelf: true }) wheelScriptObj.BACKSPIN();
         mainpanel?.SetActive(true);
         shopcoin = false;
         assigningOrder(0, 0);
     });
+
+    /// <summary>The dialogs and cards that open over the main panel (the wheel and the daily panel have their own closes).</summary>
+    GameObject?[] PanelsOverMain => [settingpanel, volumepanel, quitpanel, MOREGAMESPANEL, SHOPPANEL, COINPANEL, STIKEPANEL, textpanel100coinmain];
 
     // Order and title.
 

@@ -43,7 +43,7 @@ public sealed class Rewards : Component
     public bool joiningReward()
     {
         mainMenuObj?.changeTopImage(4);
-        Settings.SetString(GameKeys.PlayDate, Now.AddDays(-1).ToString("G", Culture));
+        Settings.SetString(GameKeys.PlayDate, DateText(Now.AddDays(-1)));
         Settings.SetInt(GameKeys.GameJoin, 1);
         Settings.SetInt(GameKeys.Day, 0);
         Settings.SetInt(GameKeys.ChallangeDay, 0);
@@ -51,17 +51,19 @@ public sealed class Rewards : Component
         return dailyRewardd();
     }
 
-    /// <summary>One daily step; false when the stored date could not be read (nothing then changes).</summary>
+    /// <summary>One daily step; false when the stored date could not be read (the streak and the challenge then stay).</summary>
     public bool dailyRewardd()
     {
         currentDiamond = Coins;
+        var now = Now;
         if (!TryReadDate(Settings.GetString(GameKeys.PlayDate), Culture, out var previous))
         {
             Log.Info($"daily check: unreadable PlayDate \"{Settings.GetString(GameKeys.PlayDate)}\"");
+            // Today's launch is the date from now on, or the player would be locked out for good.
+            Settings.SetString(GameKeys.PlayDate, DateText(now));
             return false;
         }
-        var now = Now;
-        Settings.SetString(GameKeys.PlayDate, now.ToString("G", Culture));
+        Settings.SetString(GameKeys.PlayDate, DateText(now));
         day = Settings.GetInt(GameKeys.Day);
         day2 = Settings.GetInt(GameKeys.ChallangeDay);
         int days = (int)(now - previous).TotalDays; // whole days, truncated towards zero
@@ -176,9 +178,19 @@ public sealed class Rewards : Component
         counting = null;
     }
 
-    /// <summary>Reads a date written with the culture's general form ("G"), or any form the culture reads.</summary>
+    /// <summary>
+    /// The stored form of a date: the same whatever the machine's language, so a change of language
+    /// between launches still reads it.
+    /// </summary>
+    public static string DateText(DateTime date) => date.ToString("G", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Reads a stored date: the stored form first, then, for dates written before there was one, the
+    /// machine culture's general form or any form that culture reads.
+    /// </summary>
     public static bool TryReadDate(string text, CultureInfo culture, out DateTime date) =>
-        DateTime.TryParseExact(text, "G", culture, DateTimeStyles.None, out date)
+        DateTime.TryParseExact(text, "G", CultureInfo.InvariantCulture, DateTimeStyles.None, out date)
+        || DateTime.TryParseExact(text, "G", culture, DateTimeStyles.None, out date)
         || DateTime.TryParse(text, culture, DateTimeStyles.None, out date);
 
     int Coins

@@ -19,10 +19,10 @@ public sealed class dailyRewardEndless : Component
 
     public void dailyRewardd()
     {
-        var culture = PlumevaleGame.Platform.Culture;
-        if (!Rewards.TryReadDate(Settings.GetString(GameKeys.PlayDate), culture, out var previous)) return;
         var now = PlumevaleGame.Platform.Clock.Now;
-        Settings.SetString(GameKeys.PlayDate, now.ToString("G", culture));
+        bool read = Rewards.TryReadDate(Settings.GetString(GameKeys.PlayDate), PlumevaleGame.Platform.Culture, out var previous);
+        Settings.SetString(GameKeys.PlayDate, Rewards.DateText(now));
+        if (!read) return;
         day = Settings.GetInt(GameKeys.Day);
         var span = now - previous;
         if (showtime != null)
@@ -31,7 +31,7 @@ public sealed class dailyRewardEndless : Component
 
     public void joiningReward()
     {
-        Settings.SetString(GameKeys.PlayDate, PlumevaleGame.Platform.Clock.Now.AddDays(-1).ToString("G", PlumevaleGame.Platform.Culture));
+        Settings.SetString(GameKeys.PlayDate, Rewards.DateText(PlumevaleGame.Platform.Clock.Now.AddDays(-1)));
         Settings.SetInt(GameKeys.GameJoin, 1);
         Settings.SetInt(GameKeys.Day, 0);
         Settings.SetInt(GameKeys.ChallangeDay, 0);

@@ -19,17 +19,20 @@ public sealed class stikesscript : Component
 
     protected override void Start()
     {
-        if (Settings.GetInt(GameKeys.GameStarted) == 1)
+        if (Settings.GetInt(GameKeys.GameStarted) != 1)
         {
-            int remaining = Settings.GetInt(GameKeys.Remainningstikes);
-            SetSticks(remaining >= 1 ? NumberText.Of(Settings.GetInt(GameKeys.TotalSticks)) : "200");
-        }
-        else
-        {
-            Settings.SetInt(GameKeys.Remainningstikes, 200);
             Settings.SetInt(GameKeys.GameStarted, 1);
-            SetSticks("00");
+            // Only a store that never held the nest's count is set up: a level completed before
+            // the panel's first start has stored the sticks it gathered, and they stay.
+            if (!Settings.HasKey(GameKeys.Remainningstikes))
+            {
+                Settings.SetInt(GameKeys.Remainningstikes, 200);
+                SetSticks("00");
+                return;
+            }
         }
+        int remaining = Settings.GetInt(GameKeys.Remainningstikes);
+        SetSticks(remaining >= 1 ? NumberText.Of(Settings.GetInt(GameKeys.TotalSticks)) : "200");
     }
 
     public void get5stickes() => Buy(5);

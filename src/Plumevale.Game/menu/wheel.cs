@@ -79,8 +79,10 @@ public sealed class wheel : Component
         }
         else SetGuide(PaidSpinGuide);
         guidepanel?.SetActive(true);
-        SetCoins(Coins);
     }
+
+    /// <summary>Each time the panel opens: coins earned or spent elsewhere since it last closed show.</summary>
+    protected override void OnEnable() => SetCoins(Coins);
 
     protected override void OnTriggerEnter2D(Collider2D other) => selected = other.GameObject.Tag;
 

@@ -42,6 +42,7 @@ public sealed class DesktopLinkOpener(Action<string>? warn = null, Action<Proces
         if (WebAddress.Normalise(url) is not { } address)
         {
             warn?.Invoke($"not opening {Escaped(url)}: only plain http and https addresses are opened");
+            Notice.Show("This link cannot be opened.");
             return;
         }
         var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
@@ -54,6 +55,7 @@ public sealed class DesktopLinkOpener(Action<string>? warn = null, Action<Proces
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
             warn?.Invoke($"could not open {address}: {e.Message}");
+            Notice.Show($"Could not open the link (no browser found):\n{address}");
         }
     }
 

@@ -10,7 +10,7 @@ public sealed record PlatformServices
     public required IVibrator Vibrator { get; init; }
     public required IAdNetwork Ads { get; init; }
     public required IAnalyticsSink Analytics { get; init; }
-    /// <summary>The culture dates are shown and read back in ("PlayDate").</summary>
+    /// <summary>The machine's culture: a "PlayDate" written in it by an earlier version is still read.</summary>
     public CultureInfo Culture { get; init; } = CultureInfo.CurrentCulture;
     public AdNetworkSettings AdSettings { get; init; } = new();
     /// <summary>Outside addresses; by default nothing opens (the test driver keeps this one).</summary>

@@ -55,6 +55,9 @@ public sealed partial class Levelselection
         getcoinsafterAd();
     });
 
+    /// <summary>The advert was closed before its end: nothing is owed, and the button is free for another try.</summary>
+    internal void CoinsAdForfeited() => isbtnpressedL = false;
+
     /// <summary>No advert to show: the warning, and the button free again.</summary>
     internal void CoinsAdFailed() => Warn(Adtext);
 
@@ -80,7 +83,8 @@ public sealed partial class Levelselection
         {
             temp -= OfferStep;
             getcoins += OfferStep;
-            if (cointext != null) cointext.Content = NumberText.Of(tempcoin + getcoins);
+            // The balance less what is still to count, so a purchase made meanwhile stays on the counter.
+            ShowCoins(Settings.GetInt(GameKeys.Totalcoins) - temp);
             coinmoveimg!.SetActive(true);
             coinmoveimg.GetComponent<Tween>()?.Restart();
             Invoke(nameof(getcoinsafterAd), OfferStepSeconds);
@@ -88,7 +92,13 @@ public sealed partial class Levelselection
         }
         coinmoveimg?.SetActive(false);
         isbtnpressedL = false;
+        ShowCoins(Settings.GetInt(GameKeys.Totalcoins));
     });
+
+    void ShowCoins(int shown)
+    {
+        if (cointext != null) cointext.Content = NumberText.Of(shown);
+    }
 
     public void backfromcoins() => Guard(() =>
     {

@@ -203,7 +203,7 @@ public sealed partial class SelectionScript
     public void RewardForfeited()
     {
         bird2Ad = bird4Ad = ringAd = false;
-        if (Selection is { } s) s.coinsAd = false;
+        if (Selection is { coinsAd: true } s) { s.coinsAd = false; s.CoinsAdForfeited(); }
     }
 
     public void GetReward_Failed()

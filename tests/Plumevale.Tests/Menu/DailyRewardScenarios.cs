@@ -87,18 +87,52 @@ public sealed class DailyRewardScenarios : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_play_date_stops_the_check_and_stays_as_it_was()
+    public void An_unreadable_play_date_moves_nothing_and_from_that_launch_the_days_count_again()
     {
         game.Advance(0.2);
         game.Settings.SetString(GameKeys.PlayDate, "31.12.2025 23.59.59 (other culture)");
         LaunchAfter(30);
         AssertLaunch(panel: false, day: 1, challenge: 1);
-        Assert.Equal("31.12.2025 23.59.59 (other culture)", game.Settings.GetString(GameKeys.PlayDate));
         Assert.Contains(game.Log, l => l.Contains("unreadable PlayDate"));
+        Assert.Equal(game.Clock.Now.ToString("G", CultureInfo.InvariantCulture), game.Settings.GetString(GameKeys.PlayDate));
+        LaunchAfter(25);
+        AssertLaunch(panel: true, day: 2, challenge: 2);
+    }
+
+    /// <summary>The machine's language changed between two launches a day apart (the first pair, 27 days apart when read).</summary>
+    [Theory]
+    [InlineData("en-US", "en-GB")]
+    [InlineData("ko-KR", "en-US")]
+    [InlineData("th-TH", "fa-IR")]
+    [InlineData("de-DE", "ja-JP")]
+    public void A_change_of_language_between_launches_keeps_the_streak_and_the_challenge_going(string first, string then)
+    {
+        game.Dispose();
+        var folder = Path.Combine(Path.GetTempPath(), "plumevale-driver", Guid.NewGuid().ToString("N"));
+        try
+        {
+            var start = new DriverOptions().ClockStart;
+            game = new GameDriver(new DriverOptions { StartScene = "MainMenu", DataFolder = folder, Culture = new CultureInfo(first) });
+            game.Advance(0.2);
+            AssertLaunch(panel: true, day: 1, challenge: 1);
+            game.Dispose();
+            game = new GameDriver(new DriverOptions
+            {
+                StartScene = "MainMenu", DataFolder = folder, Culture = new CultureInfo(then), ClockStart = start.AddHours(25),
+            });
+            game.Advance(0.2);
+            AssertLaunch(panel: true, day: 2, challenge: 2);
+            Assert.Equal(start.AddHours(25).ToString("G", CultureInfo.InvariantCulture), game.Settings.GetString(GameKeys.PlayDate));
+        }
+        finally
+        {
+            game.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
-    public void The_play_date_is_written_and_read_in_the_players_culture()
+    public void A_play_date_written_by_an_earlier_version_in_the_players_culture_is_still_read()
     {
         game.Dispose();
         var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
@@ -108,10 +142,10 @@ public sealed class DailyRewardScenarios : IDisposable
         culture.DateTimeFormat.TimeSeparator = ".";
         game = new GameDriver(new DriverOptions { StartScene = "MainMenu", Culture = culture });
         game.Advance(0.2);
-        Assert.Equal("02.03.2026 10.00.00", game.Settings.GetString(GameKeys.PlayDate));
+        game.Settings.SetString(GameKeys.PlayDate, "02.03.2026 10.00.00");
         LaunchAfter(30);
         AssertLaunch(panel: true, day: 2, challenge: 2);
-        Assert.Equal("03.03.2026 16.00.00", game.Settings.GetString(GameKeys.PlayDate));
+        Assert.Equal("03/03/2026 16:00:00", game.Settings.GetString(GameKeys.PlayDate));
     }
 
     /// <summary>A launch that pays streak day 5: 200 coins.</summary>

@@ -118,6 +118,22 @@ public sealed class MainMenuScenarios : IDisposable
         Assert.Equal(before + 100, Coins);
     }
 
+    [Fact]
+    public void After_an_offer_advert_closed_early_the_offer_shows_the_next_advert_and_pays_it()
+    {
+        OpenCoinPanelWithAdvertsLoaded();
+        int before = Coins;
+        Assert.True(game.Click("get100coins"));
+        game.CloseAdEarly();
+        game.Advance(1);
+        Assert.True(game.Click("get100coins"));
+        Assert.Equal(2, game.Analytics.Count(e => e == "game:Get100CoinsShop"));
+        game.WatchAdToEnd();
+        game.Advance(2.6);
+        Assert.Equal(before + 100, Coins);
+        Assert.False(MenuKit.Menu.isBtnPressed);
+    }
+
     /// <summary>The offer's advert closed before its end, then the interstitial of the settings or quit panel watched.</summary>
     [Theory]
     [InlineData("settingsbtn")]

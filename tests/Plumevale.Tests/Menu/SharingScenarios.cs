@@ -1,3 +1,5 @@
+using System.ComponentModel;
+using Plumevale.Engine;
 using Plumevale.Game;
 using Plumevale.Game.Core;
 using Plumevale.Game.Menu;
@@ -53,6 +55,42 @@ public sealed class SharingScenarios : IDisposable
         Assert.Equal(PatternFrameSource.At(x, y + h - 1), png[0, 0]); // the picture's top row is the region's top
         Assert.Equal(PatternFrameSource.At(x + w - 1, y), png[w - 1, h - 1]);
         Assert.Equal(PatternFrameSource.At(x + w / 2, y + h - 1 - h / 3), png[w / 2, h / 3]);
+    }
+
+    /// <summary>Says which of the menu's widgets were shown when the frame was captured.</summary>
+    sealed class ShownAtCapture(GameDriver game, IFrameSource drawn, params string[] names) : IFrameSource
+    {
+        public readonly List<string> Shown = new();
+
+        public RgbPicture ReadFrame()
+        {
+            Shown.AddRange(names.Where(game.IsShown));
+            return drawn.ReadFrame();
+        }
+    }
+
+    [Fact]
+    public void The_shared_picture_is_of_the_nest_and_Play_without_the_settings_card_share_was_pressed_on()
+    {
+        var capture = new ShownAtCapture(game, game.Frame, "settingpanel", "mainpanel", "BabyBirds", "playbtn");
+        game.Loop.Capture.Source = capture;
+        Assert.True(game.Click("settingsbtn"));
+        Assert.True(game.Click("sharebtn"));
+        Assert.Single(game.Shares.Requests);
+        Assert.Equal(["mainpanel", "BabyBirds", "playbtn"], capture.Shown);
+
+        // The region holds the nest and Play whole.
+        var region = new Rect(Menu.startX * 1080, (1 - Menu.startY - Menu.valueY / 10000f) * 1920, Menu.valueX / 10000f * 1080, Menu.valueY / 10000f * 1920);
+        foreach (var name in new[] { "BabyBirds", "playbtn" })
+        {
+            var r = game.Find(name).GetComponent<UiRect>()!.CanvasRect;
+            Assert.True(region.Contains(new(r.X, r.Y)) && region.Contains(new(r.X + r.Width, r.Y + r.Height)), $"{name} {r} is not inside {region}");
+        }
+
+        // The card is back at once, as the player left it.
+        game.Frames(1);
+        Assert.True(game.IsShown("settingpanel"));
+        Assert.Equal((1, 0), (Menu.tempEscOrder, Menu.tempEscSubOrder));
     }
 
     [Fact]
@@ -168,8 +206,9 @@ public sealed class SharingScenarios : IDisposable
     }
 }
 
+/// <summary>What the desktop's share target and link opener say on screen.</summary>
 [Collection(Serial.Name)]
-public sealed class DesktopShareTargetScenarios : IDisposable
+public sealed class DesktopNoticeScenarios : IDisposable
 {
     readonly GameDriver game = new(new DriverOptions { StartScene = "MainMenu" });
 
@@ -181,8 +220,21 @@ public sealed class DesktopShareTargetScenarios : IDisposable
         public void SetText(string text) => Text = text;
     }
 
+    /// <summary>The notice is shown, says this, and lies clear of the advert banner's strip; it goes after its seconds.</summary>
+    void AssertNoticeSays(string words)
+    {
+        game.Frames(1);
+        Assert.True(game.IsShown("Notice"));
+        Assert.Contains(words, game.TextOf("Notice"));
+        var notice = game.Find("Notice").GetComponent<UiRect>()!.CanvasRect;
+        var banner = game.Find("AdBanner").GetComponent<UiRect>()!.CanvasRect;
+        Assert.True(notice.Y + notice.Height <= banner.Y, $"the notice {notice} is under the banner {banner}");
+        game.Advance(Notice.Seconds + 0.1);
+        Assert.Null(game.TryFind("Notice"));
+    }
+
     [Fact]
-    public void On_the_desktop_the_share_text_goes_to_the_clipboard_and_a_line_says_where_the_picture_is()
+    public void On_the_desktop_the_share_text_goes_to_the_clipboard_and_a_notice_says_where_the_picture_is()
     {
         game.Frames(1);
         var clipboard = new Clipboard();
@@ -190,13 +242,19 @@ public sealed class DesktopShareTargetScenarios : IDisposable
         var request = new ShareRequest("/pictures/2026-03-02-100000.png", "share me", "can you do that?", "image/jpeg");
         new DesktopShareTarget(clipboard, said.Add).Share(request);
         Assert.Equal("share me", clipboard.Text);
-        game.Frames(1);
-        Assert.True(game.IsShown("ShareNotice"));
-        Assert.Contains("/pictures/2026-03-02-100000.png", game.TextOf("ShareNotice"));
-        Assert.Equal([game.TextOf("ShareNotice")], said);
-        game.Advance(ShareNotice.Seconds + 0.1);
-        Assert.Null(game.TryFind("ShareNotice"));
+        Assert.Contains("/pictures/2026-03-02-100000.png", Assert.Single(said));
+        AssertNoticeSays("/pictures/2026-03-02-100000.png");
 
         Assert.Throws<PlatformNotSupportedException>(() => new DesktopShareTarget(null).Share(request));
+    }
+
+    [Fact]
+    public void A_link_the_machine_has_no_opener_for_says_so_on_screen()
+    {
+        game.Frames(1);
+        var warnings = new List<string>();
+        new DesktopLinkOpener(warnings.Add, _ => throw new Win32Exception(2, "No such file or directory")).Open("https://example.com/store");
+        Assert.Single(warnings);
+        AssertNoticeSays("https://example.com/store");
     }
 }

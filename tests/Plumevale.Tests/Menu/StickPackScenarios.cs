@@ -1,15 +1,17 @@
 using Plumevale.Game.Core;
 using Plumevale.Game.Menu;
 using Plumevale.Testing;
+using Plumevale.Tests.Outcome;
 
 namespace Plumevale.Tests.Menu;
 
 [Collection(Serial.Name)]
 public sealed class StickPackScenarios : IDisposable
 {
-    readonly GameDriver game = new(new DriverOptions { StartScene = "MainMenu" });
+    GameDriver? driver;
+    GameDriver game => driver ??= new(new DriverOptions { StartScene = "MainMenu" });
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => driver?.Dispose();
 
     int Key(string key) => game.Settings.GetInt(key);
 
@@ -34,6 +36,25 @@ public sealed class StickPackScenarios : IDisposable
         Assert.Equal("00", game.TextOf("stikestext"));
         Assert.Equal(200, Key(GameKeys.Remainningstikes));
         Assert.Equal(1, Key(GameKeys.GameStarted));
+    }
+
+    [Fact]
+    public void The_first_panel_start_after_a_completed_level_keeps_the_sticks_the_level_gathered()
+    {
+        using var run = new CompleteScenariosKit(1);
+        run.Finish(25);
+        var played = run.Game;
+        Assert.Equal((25, 175), (played.Settings.GetInt(GameKeys.TotalSticks), played.Settings.GetInt(GameKeys.Remainningstikes)));
+
+        played.Loop.Scenes.LoadScene("MainMenu");
+        played.Frames(2);
+        MenuKit.ToMainPanel(played);
+        Assert.True(played.Click("shopbtn"));
+        Assert.True(played.Click("shopstickbtn"));
+        played.Frames(1);
+        Assert.Equal("25", played.TextOf("stikestext"));
+        Assert.Equal((25, 175), (played.Settings.GetInt(GameKeys.TotalSticks), played.Settings.GetInt(GameKeys.Remainningstikes)));
+        Assert.Equal(1, played.Settings.GetInt(GameKeys.GameStarted));
     }
 
     [Theory]

@@ -291,6 +291,22 @@ public sealed class LevelselectionScenarios
         Assert.Equal("140", run.Text("cointext"));
     }
 
+    [Fact]
+    public void After_the_coin_advert_closed_early_the_coin_button_shows_the_next_advert_and_pays_it()
+    {
+        using var run = new SelectionKit(stored: s => s.SetInt(GameKeys.Totalcoins, 40));
+        run.Click("modescoinbtn");
+        run.Click("get100coins");
+        run.Game.CloseAdEarly();
+        run.Game.Advance(1);
+        run.Click("get100coins");
+        run.Game.WatchAdToEnd();
+        run.Game.Advance(3);
+        Assert.Equal(140, run.Coins);
+        Assert.Equal("140", run.Text("cointext"));
+        Assert.False(run.Levels.isbtnpressedL);
+    }
+
     [Theory]
     [InlineData(false, "NetText")]
     [InlineData(true, "Adtext")]
