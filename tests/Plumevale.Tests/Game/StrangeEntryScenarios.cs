@@ -59,20 +59,23 @@ public sealed class StrangeEntryScenarios : IDisposable
     List<string> StartPlayAndQuit()
     {
         var game = new GameDriver(new DriverOptions { DataFolder = Folder, StartScene = "Level" });
-        LinkSettingsFile.Load(Folder, game.Loop.Log.Warn);
-        AdNetworkSettingsFile.Load(Folder, game.Loop.Log.Warn);
-        var placement = WindowMemory.Load(Folder, game.Loop.Log);
-        game.Advance(2);
-        game.Settings.SetInt(GameKeys.Totalcoins, 123);
-        game.Frames(1);
-        // A first read-back before any save, as after a save that failed; the hit recovery's guard takes what it throws.
-        try { Serialize.instance!.loaddata(); }
-        catch (SaveFileException) { }
-        Serialize.instance!.savedata();
-        Serialize.instance.loaddata();
-        Assert.Equal("Level", game.ActiveScene);
-        WindowMemory.Save(Folder, placement ?? new WindowPlacement(10, 10, 540, 960, false), game.Loop.Log);
-        game.Dispose();
+        try
+        {
+            LinkSettingsFile.Load(Folder, game.Loop.Log.Warn);
+            AdNetworkSettingsFile.Load(Folder, game.Loop.Log.Warn);
+            var placement = WindowMemory.Load(Folder, game.Loop.Log);
+            game.Advance(2);
+            game.Settings.SetInt(GameKeys.Totalcoins, 123);
+            game.Frames(1);
+            // A first read-back before any save, as after a save that failed; the hit recovery's guard takes what it throws.
+            try { Serialize.instance!.loaddata(); }
+            catch (SaveFileException) { }
+            Serialize.instance!.savedata();
+            Serialize.instance.loaddata();
+            Assert.Equal("Level", game.ActiveScene);
+            WindowMemory.Save(Folder, placement ?? new WindowPlacement(10, 10, 540, 960, false), game.Loop.Log);
+        }
+        finally { game.Dispose(); }
         return game.Log;
     }
 
@@ -86,8 +89,9 @@ public sealed class StrangeEntryScenarios : IDisposable
         var log = run.Result;
 
         Assert.Equal(OutsideBytes, File.ReadAllBytes(Outside));
-        bool temporary = name.EndsWith(".tmp") || name.EndsWith(".bak");
-        if (temporary) Assert.DoesNotContain(log, l => l.Contains(name));
+        // Temporary files are only made, never read; the copy is read only beside a damaged file.
+        bool neverRead = name.EndsWith(".tmp") || name.EndsWith(".bak");
+        if (neverRead) Assert.DoesNotContain(log, l => l.Contains(name));
         else Assert.Single(log, l => l.Contains(name));
         using var again = new GameDriver(new DriverOptions { DataFolder = Folder });
         Assert.Equal(123, again.Settings.GetInt(GameKeys.Totalcoins));
