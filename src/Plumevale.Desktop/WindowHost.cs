@@ -68,7 +68,7 @@ sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var placing = new WindowPlacing(dataFolder, log);
         var start = placing.Start(options);
-        Raylib.InitWindow(start.Width, start.Height, PlumevaleGame.Title);
+        Raylib.InitWindow(start.Opening.Width, start.Opening.Height, PlumevaleGame.Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("could not open a window (is there a display?)");

@@ -26,11 +26,12 @@ public static class WindowMemory
 
     public static WindowPlacement? Load(string dataFolder, Logger log)
     {
-        var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return null;
+        var file = SafeFile.Read(Path.Combine(dataFolder, FileName));
+        if (file.Missing) return null;
         try
         {
-            var placement = Parse(File.ReadAllBytes(path));
+            if (file.Problem != null) throw new IOException(file.Problem);
+            var placement = Parse(file.Bytes!);
             if (placement is { IsSane: true }) return placement;
             log.Warn($"{FileName} holds no usable window size; opening the default window");
         }
@@ -47,9 +48,7 @@ public static class WindowMemory
     /// </summary>
     static WindowPlacement? Parse(byte[] json)
     {
-        var text = json.AsSpan();
-        if (text.StartsWith("\uFEFF"u8)) text = text[3..];
-        var reader = new Utf8JsonReader(text);
+        var reader = new Utf8JsonReader(SafeFile.JsonText(json));
         if (!reader.Read()) throw new JsonException("empty");
         if (reader.TokenType == JsonTokenType.Null) return reader.Read() ? throw new JsonException("more after the value") : null;
         if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("not an object");
@@ -79,14 +78,11 @@ public static class WindowMemory
     /// <summary>Writes the placement atomically (temporary file, then rename); a failure is logged, not thrown.</summary>
     public static void Save(string dataFolder, WindowPlacement placement, Logger log)
     {
-        var path = Path.Combine(dataFolder, FileName);
-        var temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(placement, Options));
-            File.Move(temp, path, overwrite: true);
+            SafeFile.Replace(Path.Combine(dataFolder, FileName), JsonSerializer.SerializeToUtf8Bytes(placement, Options));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (SafeFile.IsFileProblem(e))
         {
             log.Warn($"could not keep the window's placement: {e.Message}");
         }

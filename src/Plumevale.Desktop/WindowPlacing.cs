@@ -11,6 +11,12 @@ public readonly record struct WindowStart(int Width, int Height, (int X, int Y)?
         options.SizeGiven || remembered == null
             ? new WindowStart(options.Width, options.Height, null, options.Fullscreen)
             : new WindowStart(remembered.Width, remembered.Height, (remembered.X, remembered.Y), options.Fullscreen || remembered.Fullscreen);
+
+    /// <summary>
+    /// The size the window opens at. A remembered one is taken only once the screens can be asked
+    /// whether it fits them, which is after the window opens: until then it is the default.
+    /// </summary>
+    public (int Width, int Height) Opening => Position == null ? (Width, Height) : (HostOptions.DefaultWidth, HostOptions.DefaultHeight);
 }
 
 /// <summary>
@@ -20,16 +26,44 @@ public readonly record struct WindowStart(int Width, int Height, (int X, int Y)?
 sealed class WindowPlacing(string? dataFolder, Logger log)
 {
     WindowPlacement? windowed;
+    bool fullscreenAsked;
 
-    public WindowStart Start(HostOptions options) =>
-        WindowStart.From(options, dataFolder == null ? null : WindowMemory.Load(dataFolder, log));
+    public WindowStart Start(HostOptions options)
+    {
+        fullscreenAsked = options.Fullscreen;
+        return WindowStart.From(options, dataFolder == null ? null : WindowMemory.Load(dataFolder, log));
+    }
 
-    /// <summary>Puts the just-opened window where it was.</summary>
+    /// <summary>Puts the just-opened window where it was, when that is on a screen of today's.</summary>
     public void Apply(WindowStart start)
     {
-        if (start.Position is { } p) Raylib.SetWindowPosition(p.X, p.Y);
+        if (start.Position is { } p)
+        {
+            var remembered = new WindowPlacement(p.X, p.Y, start.Width, start.Height, start.Fullscreen);
+            if (WindowFit.Fits(remembered, Screens()))
+            {
+                Raylib.SetWindowSize(start.Width, start.Height);
+                Raylib.SetWindowPosition(p.X, p.Y);
+            }
+            else
+            {
+                log.Warn($"{WindowMemory.FileName}: a {start.Width}x{start.Height} window at {p.X},{p.Y} does not fit the screens there are; opening the default window");
+                start = start with { Fullscreen = fullscreenAsked };
+            }
+        }
         Follow();
         if (start.Fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    static List<ScreenArea> Screens()
+    {
+        var screens = new List<ScreenArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            screens.Add(new ScreenArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return screens;
     }
 
     public static bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

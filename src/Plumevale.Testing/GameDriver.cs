@@ -57,7 +57,7 @@ public sealed class GameDriver : IDisposable
     {
         var loop = new GameLoop(new GameLoopOptions { DataFolder = DataFolder, Seed = options.Seed, LogToStderr = false, OnLog = Log.Add, KnownSettings = GameKeys.IsKnown });
         loop.Audio.Started += s => SoundsPlayed.Add(s.Clip?.Name ?? "");
-        var analytics = new JsonlAnalyticsSink(Path.Combine(DataFolder, "analytics.jsonl"), Clock);
+        var analytics = new JsonlAnalyticsSink(Path.Combine(DataFolder, "analytics.jsonl"), Clock, loop.Log.Warn);
         analytics.Logged += (channel, name) => Analytics.Add($"{channel}:{name}");
         PlumevaleGame.Install(loop, new PlatformServices
         {

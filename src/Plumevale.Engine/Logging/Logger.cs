@@ -12,6 +12,8 @@ public sealed class Logger : IDisposable
     readonly string? path;
     readonly bool toStderr;
     StreamWriter? file;
+    // Something other than a plain file stands at the log's name: lines go to standard error only, this run.
+    bool refused;
 
     public Logger(string? path, bool toStderr = true)
     {
@@ -35,12 +37,18 @@ public sealed class Logger : IDisposable
         {
             if (toStderr) Console.Error.WriteLine(line);
             Line?.Invoke(message);
-            if (path == null) return;
+            if (path == null || refused) return;
             try
             {
                 file ??= Open();
                 file.WriteLine(line);
                 if (file.BaseStream.Length > RotateAtBytes) Rotate();
+            }
+            catch (UnusableFileException e)
+            {
+                refused = true;
+                if (toStderr) Console.Error.WriteLine($"{line[..13]}error: {e.Message}");
+                Line?.Invoke(e.Message);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -60,7 +68,7 @@ public sealed class Logger : IDisposable
     StreamWriter Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        return new StreamWriter(new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        return new StreamWriter(SafeFile.OpenAppend(path!)) { AutoFlush = true };
     }
 
     void Rotate()

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Buffers;
 using System.Text.Json;
 
 namespace Plumevale.Engine;
@@ -100,26 +100,20 @@ public sealed class SettingsStore
         if (keepOffFile) return;
         changed = false;
         if (path == null) return;
-        string temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                    WriteJson(writer);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            var bytes = new ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(bytes, new JsonWriterOptions { Indented = true }))
+                WriteJson(writer);
+            SafeFile.ReplaceWithCopy(path, bytes.WrittenSpan);
             if (writeProblem != null) log.Info("settings are being saved again");
             writeProblem = null;
         }
-        catch (Exception e) when (IsFileProblem(e) || e is ArgumentException)
+        catch (Exception e) when (SafeFile.IsFileProblem(e))
         {
             changed = true;
             waitForChange = true;
-            try { File.Delete(temp); }
-            catch (Exception again) when (IsFileProblem(again)) { }
             string problem = $"settings could not be written to {path}: {e.Message}";
             if (problem != writeProblem) log.Error(problem);
             writeProblem = problem;
@@ -148,133 +142,57 @@ public sealed class SettingsStore
         w.WriteEndObject();
     }
 
-    static readonly (string, Type)[] Sections = [("ints", typeof(int)), ("floats", typeof(float)), ("strings", typeof(string))];
+    static (string, Type)[] Sections => SettingsFileReader.Sections;
 
+    /// <summary>
+    /// Reads the file. A damaged one is moved aside whole and said once; the game then plays on
+    /// with the copy written beside it at the last write, or, without a good copy, with every
+    /// value the damaged file still holds.
+    /// </summary>
     void Load()
     {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path!); }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            string? aside = KeepAside();
-            LoadProblem = $"settings file was unreadable ({e.Message}); {KeptText(aside)} and started fresh";
-            log.Error(LoadProblem);
-            return;
-        }
-        var read = new Dictionary<string, object>(StringComparer.Ordinal);
         var problems = new List<string>();
-        try
+        var read = ReadFile(path!, problems);
+        if (problems.Count == 0)
         {
-            // JsonDocument keeps duplicate names, so a doubled key is seen instead of throwing.
-            // A byte-order mark (a hand edit in some editors) is allowed before JSON text; the reader wants it gone.
-            var text = bytes.AsMemory();
-            if (text.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
-            foreach (var part in doc.RootElement.EnumerateObject())
-            {
-                var type = SectionType(part, problems);
-                if (type == null) continue;
-                foreach (var entry in part.Value.EnumerateObject())
-                {
-                    // Names and texts are only decoded here; bytes that are not UTF-8 throw.
-                    try
-                    {
-                        if (read.ContainsKey(entry.Name)) problems.Add($"{entry.Name} appears twice");
-                        if (knownKey != null && !knownKey(entry.Name)) problems.Add($"{entry.Name} is not a setting of this game");
-                        else if (ReadValue(part.Name, entry, type, problems) is { } value) read[entry.Name] = value;
-                    }
-                    catch (InvalidOperationException) { problems.Add($"a name or text in {part.Name} is not UTF-8"); }
-                }
-            }
-        }
-        catch (JsonException e)
-        {
-            string? aside = KeepAside();
-            LoadProblem = $"settings file was unreadable ({e.Message}); {KeptText(aside)} and started fresh";
-            log.Error(LoadProblem);
+            foreach (var (k, v) in read) values[k] = v;
             return;
         }
-        foreach (var (k, v) in read) values[k] = v;
-        if (problems.Count == 0) return;
-        // Part of the file was understood: play on with that part, keep the whole file aside.
         string? keptAs = KeepAside();
-        string more = problems.Count > 1 ? $" and {problems.Count - 1} more" : "";
-        LoadProblem = $"settings file was unreadable in part ({problems[0]}{more}); {KeptText(keptAs)} and kept the {read.Count} values it could read";
+        var copyProblems = new List<string>();
+        var copy = ReadFile(SafeFile.CopyOf(path!), copyProblems);
+        string why = problems.Count > 1 ? $"{problems[0]} and {problems.Count - 1} more" : problems[0];
+        string took;
+        if (copyProblems.Count == 0 && copy.Count > 0)
+        {
+            read = copy;
+            took = $"took the {read.Count} values of the copy beside it";
+        }
+        else took = read.Count > 0 ? $"kept the {read.Count} values it could read" : "started fresh";
+        foreach (var (k, v) in read) values[k] = v;
+        LoadProblem = $"settings file was unreadable ({why}); {KeptText(keptAs)} and {took}";
         log.Error(LoadProblem);
-        changed = true;
+        // Both files are written whole again at the end of the first frame.
+        changed = read.Count > 0;
     }
 
-    /// <summary>The entry's value as the section's type; null (and a problem noted) when it is not one.</summary>
-    static object? ReadValue(string section, JsonProperty entry, Type type, List<string> problems)
+    Dictionary<string, object> ReadFile(string file, List<string> problems)
     {
-        var v = entry.Value;
-        string name = $"{section}.{entry.Name}";
-        if (type == typeof(string))
-        {
-            if (v.ValueKind == JsonValueKind.String) return v.GetString()!;
-            problems.Add($"{name} is not a text");
-            return null;
-        }
-        if (type == typeof(int))
-        {
-            if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) return i;
-            problems.Add($"{name} is not a whole number");
-            return null;
-        }
-        // A number past float's range reads as infinity, which could never be written back.
-        if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f)) return f;
-        problems.Add($"{name} is not a finite number");
-        return null;
+        var contents = SafeFile.Read(file);
+        if (contents.Bytes != null) return SettingsFileReader.Read(contents.Bytes, knownKey, problems);
+        if (contents.Problem != null) problems.Add(contents.Problem);
+        return new Dictionary<string, object>(StringComparer.Ordinal);
     }
-
-    /// <summary>The type a section of the file holds; null (and a problem noted) for anything else.</summary>
-    static Type? SectionType(JsonProperty part, List<string> problems)
-    {
-        string name;
-        try { name = part.Name; }
-        catch (InvalidOperationException)
-        {
-            problems.Add("a section name is not UTF-8");
-            return null;
-        }
-        foreach (var (section, type) in Sections)
-        {
-            if (section != name) continue;
-            if (part.Value.ValueKind == JsonValueKind.Object) return type;
-            problems.Add($"{name} is not a list of settings");
-            return null;
-        }
-        problems.Add($"{name} is not a section of the settings");
-        return null;
-    }
-
-    static bool IsFileProblem(Exception e) =>
-        e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
 
     static string KeptText(string? aside) => aside == null
         ? "it could not be moved aside, so nothing will be written over it this run"
         : $"kept it as {Path.GetFileName(aside)}";
 
-    /// <summary>
-    /// Moves the file to a broken-copy name that no other copy has; null (and no writes this run)
-    /// when it could not be moved.
-    /// </summary>
+    /// <summary>Moves the file to a broken-copy name of its own; null (and no writes this run) when it could not be moved.</summary>
     string? KeepAside()
     {
-        // Invariant: the name is read back by people and tools, not shown in the player's calendar.
-        string stem = $"{path}.broken-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        try
-        {
-            for (int n = 1; ; n++)
-            {
-                string aside = n == 1 ? stem : $"{stem}-{n.ToString(CultureInfo.InvariantCulture)}";
-                if (File.Exists(aside) || Directory.Exists(aside)) continue;
-                File.Move(path!, aside, overwrite: false);
-                return aside;
-            }
-        }
-        catch (Exception e) when (IsFileProblem(e))
+        try { return SafeFile.KeepAside(path!); }
+        catch (Exception e) when (SafeFile.IsFileProblem(e))
         {
             keepOffFile = true;
             return null;

@@ -32,7 +32,7 @@ public sealed class RePositionRope : Component
     protected override void Start()
     {
         healthinlevelcount = 0;
-        levelno = Settings.GetInt(GameKeys.levelno);
+        levelno = LevelChoice.Playable(Settings);
         var tagged = new List<GameObject>();
         Loop.Objects.FindAllWithTag("Diamond", tagged);
         allCoinsAtSTart = tagged.ToArray();

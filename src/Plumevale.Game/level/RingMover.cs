@@ -57,8 +57,8 @@ public sealed partial class RingMover : Component
         touch = false;
         levelno = Settings.GetInt(GameKeys.levelno);
         if (levelno == 1) firstlevelstarter = false;
-        birdno = Settings.GetInt(GameKeys.birdIndex);
-        ringno = Settings.GetInt(GameKeys.ringIndex);
+        birdno = StoredIndex.Read(Settings, GameKeys.birdIndex, 0, birds.Length - 1, 0);
+        ringno = StoredIndex.Read(Settings, GameKeys.ringIndex, 0, rings.Length - 1, 0);
         if (birdno >= 0 && birdno < birds.Length) birds[birdno].SetActive(true);
         if (ringno >= 0 && ringno < rings.Length) rings[ringno].SetActive(true);
         turnShaded();

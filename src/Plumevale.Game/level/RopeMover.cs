@@ -21,7 +21,7 @@ public sealed class RopeMover : Component
     protected override void Start()
     {
         barierCrosedNoIndex = 0;
-        levelno = Settings.GetInt(GameKeys.levelno);
+        levelno = LevelChoice.Playable(Settings);
         speed = speeds[levelno];
         if (GameManager.isendless) StartCoroutine(SpeedUp(30f));
     }

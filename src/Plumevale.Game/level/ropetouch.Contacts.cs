@@ -191,7 +191,7 @@ public sealed partial class ropetouch
         failLevelDiamond!.Content = NumberText.Of(levelDiamonds);
         activeparticle(DiamondParticleS!, diamond);
         Collector.diamondAdd(diamond);
-        challengeTEXT[Settings.GetInt(GameKeys.ChallangeDay)].SetActive(true);
+        challengeTEXT[StoredIndex.Read(Settings, GameKeys.ChallangeDay, 0, challengeTEXT.Length - 1, 0)].SetActive(true);
         if (Settings.GetInt(GameKeys.Challange) == 1 && levelDiamonds == Settings.GetInt(GameKeys.ChallangeDiamond))
         {
             ChallengeMet();

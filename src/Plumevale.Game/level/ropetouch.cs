@@ -104,9 +104,9 @@ public sealed partial class ropetouch : Component
                     Remainningstikes = Settings.GetInt(GameKeys.Remainningstikes);
                 else Remainningstikes = 200;
             }
-            birdindex = Settings.GetInt(GameKeys.birdIndex);
-            ringindex = Settings.GetInt(GameKeys.ringIndex);
-            levelno = Settings.GetInt(GameKeys.levelno);
+            birdindex = StoredIndex.Read(Settings, GameKeys.birdIndex, 0, birds.Length - 1, 0);
+            ringindex = StoredIndex.Read(Settings, GameKeys.ringIndex, 0, rings.Length - 1, 0);
+            levelno = LevelChoice.Playable(Settings);
             if (!GameManager.isendless) finishtext[levelno - 1].SetActive(true);
             StartCoroutine(endlessTimeRoutine());
         });

@@ -22,9 +22,9 @@ public sealed partial class MainMenuScript
 
     static PlatformServices Platform => PlumevaleGame.Platform;
 
-    /// <summary>The share text: the challenge, the game's name and its store page.</summary>
+    /// <summary>The share text: the challenge, the game's name and its store page, when that is an address the game would open.</summary>
     public static string ShareText(string storePageUrl) =>
-        "I challenge you to come and beat my highscore in this\nPlumevale \n" + storePageUrl;
+        "I challenge you to come and beat my highscore in this\nPlumevale " + (WebAddress.Normalise(storePageUrl) is { } page ? "\n" + page : "");
 
     /// <summary>The picture's file name for a local time, with invariant digits.</summary>
     public static string ScreenshotName(DateTime localTime) =>

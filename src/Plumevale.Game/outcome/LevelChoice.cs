@@ -22,6 +22,14 @@ public static class LevelChoice
         if (DifficultyOf(level) is { } d) GameManager.difficultyLevel = d;
     }
 
+    /// <summary>
+    /// The stored level as the level scene can play it: 1 to 10 in the campaign, 0 in endless
+    /// mode. Any other is what a new player plays: the first level, or endless mode's 0.
+    /// </summary>
+    public static int Playable(SettingsStore settings) => GameManager.isendless
+        ? StoredIndex.Read(settings, GameKeys.levelno, 0, 0, 0)
+        : StoredIndex.Read(settings, GameKeys.levelno, 1, 10, 1);
+
     public static void Endless(SettingsStore settings)
     {
         settings.SetInt(GameKeys.levelno, 0);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Plumevale.Engine;
 
 namespace Plumevale.Game.Platform;
 
@@ -10,16 +11,26 @@ public interface IAnalyticsSink
 }
 
 /// <summary>Appends one JSON object a line to analytics.jsonl in the data folder.</summary>
-public sealed class JsonlAnalyticsSink(string? path, IClock clock) : IAnalyticsSink
+public sealed class JsonlAnalyticsSink(string? path, IClock clock, Action<string>? warn = null) : IAnalyticsSink
 {
     public event Action<string, string>? Logged;
+    bool refused;
 
     public void Log(string channel, string name)
     {
         Logged?.Invoke(channel, name);
-        if (path == null) return;
+        if (path == null || refused) return;
         var line = JsonSerializer.Serialize(new Event(clock.Now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture), channel, name), EventJson.Default.Event);
-        try { File.AppendAllText(path, line + "\n"); }
+        try
+        {
+            using var file = SafeFile.OpenAppend(path);
+            file.Write(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
+        }
+        catch (UnusableFileException e)
+        {
+            refused = true;
+            warn?.Invoke(e.Message);
+        }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
     }

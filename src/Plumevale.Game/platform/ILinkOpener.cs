@@ -13,23 +13,35 @@ public interface ILinkOpener
 /// <summary>Only web addresses leave the game: anything else could start a program.</summary>
 public static class WebAddress
 {
+    /// <summary>Longer addresses are refused: browsers and stores do not take them, and one argument that long can pass the system's limit.</summary>
+    public const int MaxLength = 2048;
+
     public static bool IsWeb(string url) => Normalise(url) != null;
 
+    /// <summary>The address in its normal absolute form, or null unless it is one the game opens.</summary>
+    public static string? Normalise(string? url) => Refusal(url, out var address) == null ? address : null;
+
     /// <summary>
-    /// The address in its normal absolute form, or null unless it is a plain http or https
-    /// address. Control characters (a line break or tab smuggling a second argument) and
+    /// Why the address is not opened; null, with its normal absolute form, when it is a plain http
+    /// or https address. Control characters (a line break or tab smuggling a second argument) and
     /// invisible formatting or bidirectional marks (an address that reads as another) are refused
-    /// outright, not cleaned: the parser would drop some of them and hand on the rest.
+    /// outright, not cleaned: the parser would drop some of them and hand on the rest. So is a
+    /// user part, which makes "http://store@another.example/" read as the store and open another.
     /// </summary>
-    public static string? Normalise(string? url)
+    public static string? Refusal(string? url, out string? address)
     {
-        if (string.IsNullOrWhiteSpace(url)) return null;
+        address = null;
+        if (string.IsNullOrWhiteSpace(url)) return "there is no address";
+        if (url.Length > MaxLength) return $"it is longer than {MaxLength} characters";
         foreach (char c in url)
-            if (char.IsControl(c) || char.GetUnicodeCategory(c) == UnicodeCategory.Format) return null;
-        if (!Uri.TryCreate(url.Trim(' '), UriKind.Absolute, out var uri)) return null;
-        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return null;
-        if (uri.Host.Length == 0) return null;
-        return uri.AbsoluteUri;
+            if (char.IsControl(c) || char.GetUnicodeCategory(c) == UnicodeCategory.Format) return "it holds hidden characters";
+        if (!Uri.TryCreate(url.Trim(' '), UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || uri.Host.Length == 0)
+            return "only plain http and https addresses are opened";
+        if (uri.UserInfo.Length > 0) return "it has a user part";
+        if (uri.AbsoluteUri.Length > MaxLength) return $"it is longer than {MaxLength} characters";
+        address = uri.AbsoluteUri;
+        return null;
     }
 }
 
@@ -39,14 +51,14 @@ public sealed class DesktopLinkOpener(Action<string>? warn = null, Action<Proces
     public void Open(string url)
     {
         // Only the parsed, normalised form is handed on, never the string as given.
-        if (WebAddress.Normalise(url) is not { } address)
+        if (WebAddress.Refusal(url, out var address) is { } why)
         {
-            warn?.Invoke($"not opening {Escaped(url)}: only plain http and https addresses are opened");
+            warn?.Invoke($"not opening {Escaped(url)}: {why}");
             Notice.Show("This link cannot be opened.");
             return;
         }
         var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
-        start.ArgumentList.Add(address);
+        start.ArgumentList.Add(address!);
         try
         {
             if (launch != null) launch(start);
@@ -64,12 +76,13 @@ public sealed class DesktopLinkOpener(Action<string>? warn = null, Action<Proces
     {
         if (url == null) return "(none)";
         var b = new System.Text.StringBuilder("'");
-        foreach (char c in url)
+        // A log line stays a line: a long address shows its start.
+        foreach (char c in url.Length > 120 ? url[..120] : url)
         {
             if (char.IsControl(c) || char.GetUnicodeCategory(c) == UnicodeCategory.Format) b.Append($"\\u{(int)c:X4}");
             else b.Append(c);
         }
-        return b.Append('\'').ToString();
+        return b.Append(url.Length > 120 ? $"...' ({url.Length} characters)" : "'").ToString();
     }
 
     static string Opener() =>

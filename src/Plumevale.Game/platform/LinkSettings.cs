@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Plumevale.Engine;
 
 namespace Plumevale.Game.Platform;
 
@@ -24,11 +25,12 @@ public static class LinkSettingsFile
     public static LinkSettings Load(string? dataFolder, Action<string>? warn = null)
     {
         if (dataFolder == null) return new LinkSettings();
-        var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return new LinkSettings();
+        var file = SafeFile.Read(Path.Combine(dataFolder, FileName));
+        if (file.Missing) return new LinkSettings();
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), LinkSettingsJson.Default.LinkSettings) ?? new LinkSettings();
+            if (file.Problem != null) throw new IOException(file.Problem);
+            return JsonSerializer.Deserialize(SafeFile.JsonText(file.Bytes), LinkSettingsJson.Default.LinkSettings) ?? new LinkSettings();
         }
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
         {

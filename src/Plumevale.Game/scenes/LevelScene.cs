@@ -19,7 +19,7 @@ public static class LevelScene
     public static void Build(Scene scene)
     {
         var settings = scene.Loop.Settings;
-        int levelno = settings.GetInt(GameKeys.levelno);
+        int levelno = LevelChoice.Playable(settings);
         MeetingLayers(scene.Loop.Triggers);
 
         var camera = SceneArt.SkyCamera(new Vector3(0, 0.62f, -1.75f), new Vector3(14, 0, 0));

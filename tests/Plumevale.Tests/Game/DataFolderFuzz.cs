@@ -203,7 +203,7 @@ public sealed class DataFolderFuzz(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     [Fact]
-    public void Save_files_of_every_kind_are_read_or_refused_and_never_changed()
+    public void Save_files_of_every_kind_are_read_or_refused_and_kept_byte_for_byte()
     {
         var variants = SaveVariants();
         Assert.True(variants.Count >= 250);
@@ -219,6 +219,7 @@ public sealed class DataFolderFuzz(Xunit.Abstractions.ITestOutputHelper output)
                 using var game = new GameDriver(new DriverOptions { DataFolder = folder, StartScene = "Level" });
                 game.Frames(2);
                 (ropetouch.health, RingMover.score, ropetouch.totalDiamonds, ropetouch.levelDiamonds) = (9, 8, 7, 6);
+                bool wasRefused = false;
                 try
                 {
                     Serialize.instance!.loaddata();
@@ -227,10 +228,17 @@ public sealed class DataFolderFuzz(Xunit.Abstractions.ITestOutputHelper output)
                 catch (SaveFileException)
                 {
                     refused++;
+                    wasRefused = true;
                     Assert.True((ropetouch.health, RingMover.score, ropetouch.totalDiamonds, ropetouch.levelDiamonds) == (9, 8, 7, 6), what);
                 }
+                // A file read stays where it is; a file refused is kept aside byte for byte.
+                var aside = Directory.GetFiles(folder, Serialize.FileName + ".broken-*");
                 if (bytes == null) Assert.True(Directory.Exists(path), what);
-                else Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(path)), $"{what}: the file was changed");
+                else
+                {
+                    Assert.True(aside.Length == (wasRefused ? 1 : 0), what);
+                    Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(wasRefused ? aside[0] : path)), $"{what}: the file was changed");
+                }
 
                 game.Advance(1);
                 Assert.True(game.ActiveScene == "Level", what);

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Plumevale.Game.Core;
 using Plumevale.Game.Platform;
 using Plumevale.Testing;
@@ -133,8 +134,8 @@ public sealed class DataFolderScenarios : IDisposable
         Assert.Contains("\"levelno\": 4", File.ReadAllText(SettingsPath));
     }
 
-    [FullDiskFact]
-    public void A_save_that_runs_out_of_space_leaves_the_last_save_whole()
+    [Fact]
+    public void A_save_that_cannot_be_written_leaves_the_last_save_whole()
     {
         using var game = Start("Level");
         game.Frames(1);
@@ -143,13 +144,13 @@ public sealed class DataFolderScenarios : IDisposable
         Serialize.instance!.savedata();
         var good = File.ReadAllBytes(save);
 
-        // Whatever the save writes first lands on a full disk.
-        File.CreateSymbolicLink(save + ".tmp", FullDiskFactAttribute.FullDevice);
+        // Nothing can be made at the temporary name: a folder stands there.
+        Directory.CreateDirectory(save + ".tmp");
         Plumevale.Game.Level.ropetouch.health = 1;
-        Assert.ThrowsAny<IOException>(() => Serialize.instance.savedata());
+        Assert.Throws<UnauthorizedAccessException>(() => Serialize.instance.savedata());
         Assert.Equal(good, File.ReadAllBytes(save));
 
-        File.Delete(save + ".tmp");
+        Directory.Delete(save + ".tmp");
         Serialize.instance.savedata();
         Serialize.instance.loaddata();
         Assert.Equal(1, Plumevale.Game.Level.ropetouch.health);
@@ -250,6 +251,113 @@ public sealed class DataFolderScenarios : IDisposable
         Assert.Equal(5, warnings.Count);
         foreach (var name in new[] { "LoadDelaySeconds", "InterstitialCloseAfterSeconds", "RewardedSeconds", "AppId", "BannerId" })
             Assert.Single(warnings, w => w.Contains(name));
+    }
+
+    /// <summary>A player's session: coins, progress, a volume and a date written, then the game quits.</summary>
+    Dictionary<string, JsonElement> PlayAndQuit()
+    {
+        using (var game = Start("Level"))
+        {
+            game.Frames(1);
+            var s = game.Settings;
+            s.SetInt(GameKeys.Totalcoins, 999);
+            s.SetInt(GameKeys.Unlock, 3);
+            s.SetInt(GameKeys.birds(2), 1);
+            s.SetInt(GameKeys.onces, 1);
+            s.SetFloat(GameKeys.sound, 0.5f);
+            s.SetString(GameKeys.PlayDate, "3/2/2026 10:00:00 AM");
+            game.Frames(1);
+        }
+        // Every value of that last write, as "section.key".
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(SettingsPath));
+        var all = new Dictionary<string, JsonElement>();
+        foreach (var section in doc.RootElement.EnumerateObject())
+            foreach (var entry in section.Value.EnumerateObject())
+                all[section.Name + "." + entry.Name] = entry.Value.Clone();
+        return all;
+    }
+
+    static void HasEvery(Dictionary<string, JsonElement> written, GameDriver game)
+    {
+        foreach (var (name, value) in written)
+        {
+            var (section, key) = (name[..name.IndexOf('.')], name[(name.IndexOf('.') + 1)..]);
+            object had = section switch { "ints" => value.GetInt32(), "floats" => value.GetSingle(), _ => value.GetString()! };
+            object has = section switch { "ints" => game.Settings.GetInt(key), "floats" => game.Settings.GetFloat(key), _ => game.Settings.GetString(key) };
+            Assert.True(had.Equals(has), $"{name}: {had} written, {has} read");
+        }
+    }
+
+    static byte[] Damaged(byte[] bytes, string how)
+    {
+        var b = (byte[])bytes.Clone();
+        int At(string text) => Encoding.UTF8.GetString(b).IndexOf(text, StringComparison.Ordinal);
+        switch (how)
+        {
+            case "cut in half": return b[..(b.Length / 2)];
+            case "cut to nothing": return [];
+            case "a bit flipped in a quote": b[At("\"Unlock\"")] ^= 0x01; break;
+            case "a bit flipped in a name": b[At("Totalcoins")] ^= 0x20; break;
+            case "zeros over its end": Array.Fill(b, (byte)0, b.Length - 40, 40); break;
+        }
+        return b;
+    }
+
+    public static TheoryData<string> Damages => new() { "cut in half", "cut to nothing", "a bit flipped in a quote", "a bit flipped in a name", "zeros over its end" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_settings_file_loses_nothing_of_the_last_write(string how)
+    {
+        var written = PlayAndQuit();
+        var damaged = Damaged(File.ReadAllBytes(SettingsPath), how);
+        File.WriteAllBytes(SettingsPath, damaged);
+
+        using (var game = Start("Level"))
+        {
+            HasEvery(written, game);
+            Assert.Equal(damaged, File.ReadAllBytes(BrokenCopies().Single()));
+            Assert.Single(game.Log, l => l.Contains("settings file was unreadable"));
+            game.Frames(1);
+        }
+        // Written whole again: the next start reads it without a word.
+        using var again = Start("Level");
+        HasEvery(written, again);
+        Assert.DoesNotContain(again.Log, l => l.Contains("settings file was unreadable"));
+    }
+
+    [Fact]
+    public void A_damaged_copy_beside_a_good_file_changes_nothing()
+    {
+        var written = PlayAndQuit();
+        File.WriteAllText(SettingsPath + ".bak", "{\"ints\":{\"Totalcoins\":5");
+        using var game = Start("Level");
+        HasEvery(written, game);
+        Assert.Empty(BrokenCopies());
+    }
+
+    [Fact]
+    public void A_file_cut_short_with_no_copy_beside_it_keeps_every_whole_value_before_the_cut()
+    {
+        // As a game from before copies were kept left it; "Unlock": 3 may have been 30, so it is not taken.
+        const string content = "{\"ints\":{\"Totalcoins\":999,\"TotalSticks\":25,\"Unlock\":3";
+        File.WriteAllText(SettingsPath, content);
+        using var game = Start();
+        Assert.Equal((999, 25, 0), (game.Settings.GetInt(GameKeys.Totalcoins), game.Settings.GetInt(GameKeys.TotalSticks), game.Settings.GetInt(GameKeys.Unlock)));
+        Assert.False(game.Settings.HasKey(GameKeys.Unlock));
+        Assert.Equal(content, File.ReadAllText(BrokenCopies().Single()));
+        Assert.Single(game.Log, l => l.Contains("settings file was unreadable") && l.Contains("kept the 2 values it could read"));
+    }
+
+    [Fact]
+    public void A_section_twice_is_damage_kept_aside_with_both_parts_used()
+    {
+        const string content = "{\"ints\":{\"Unlock\":3},\"floats\":{},\"ints\":{\"Totalcoins\":100}}";
+        File.WriteAllText(SettingsPath, content);
+        using var game = Start();
+        Assert.Equal((3, 100), (game.Settings.GetInt(GameKeys.Unlock), game.Settings.GetInt(GameKeys.Totalcoins)));
+        Assert.Equal(content, File.ReadAllText(BrokenCopies().Single()));
+        Assert.Single(game.Log, l => l.Contains("settings file was unreadable") && l.Contains("ints appears twice"));
     }
 
     [Fact]

@@ -51,24 +51,54 @@ public sealed class SaveFileScenarios : IDisposable
 
     public static TheoryData<string> Damage => new() { "truncated", "random", "empty" };
 
+    static byte[] Damaged(byte[] bytes, string damage) => damage switch
+    {
+        "truncated" => bytes[..(bytes.Length - 9)],
+        "random" => RandomBytes(bytes.Length),
+        _ => [],
+    };
+
+    string[] KeptAside() => Directory.GetFiles(game.DataFolder, Serialize.FileName + ".broken-*");
+
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_damaged_file_changes_nothing(string damage)
+    public void A_damaged_file_is_kept_aside_said_once_and_the_last_save_read_from_its_copy(string damage)
     {
         game.Frames(1);
         SetCounters(1, 99, 7, 2);
         Serialize.instance!.savedata();
-        var bytes = File.ReadAllBytes(SavePath);
-        File.WriteAllBytes(SavePath, damage switch
-        {
-            "truncated" => bytes[..(bytes.Length - 9)],
-            "random" => RandomBytes(bytes.Length),
-            _ => [],
-        });
+        var damaged = Damaged(File.ReadAllBytes(SavePath), damage);
+        File.WriteAllBytes(SavePath, damaged);
+        SetCounters(0, 5, 8, 3);
+
+        Serialize.instance.loaddata();
+        Assert.Equal((1, 99, 7, 2), Counters);
+        Assert.Equal(damaged, File.ReadAllBytes(KeptAside().Single()));
+        Assert.Single(game.Log, l => l.Contains("save file was damaged"));
+
+        // The next save writes over nothing that was kept.
+        Serialize.instance.savedata();
+        Serialize.instance.loaddata();
+        Assert.Equal(damaged, File.ReadAllBytes(KeptAside().Single()));
+        Assert.Single(game.Log, l => l.Contains("save file was damaged"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_file_without_a_copy_is_kept_aside_and_changes_nothing(string damage)
+    {
+        game.Frames(1);
+        SetCounters(1, 99, 7, 2);
+        Serialize.instance!.savedata();
+        var damaged = Damaged(File.ReadAllBytes(SavePath), damage);
+        File.WriteAllBytes(SavePath, damaged);
+        File.Delete(SavePath + ".bak"); // a save from before copies were kept
         SetCounters(0, 5, 8, 3);
 
         Assert.Throws<SaveFileException>(() => Serialize.instance.loaddata());
         Assert.Equal((0, 5, 8, 3), Counters);
+        Assert.Equal(damaged, File.ReadAllBytes(KeptAside().Single()));
+        Assert.Single(game.Log, l => l.Contains("save file was damaged"));
     }
 
     static byte[] RandomBytes(int n)

@@ -78,6 +78,32 @@ public sealed class WindowMemoryTests : IDisposable
         Assert.Equal(new WindowStart(540, 960, null, false), WindowStart.From(new HostOptions(), read));
     }
 
+    /// <summary>A wide screen, and a smaller one to its right.</summary>
+    static readonly ScreenArea[] Screens = [new(0, 0, 1920, 1080), new(1920, 0, 1280, 1024)];
+
+    [Theory]
+    [InlineData(100, 100, 540, 960, true)]
+    [InlineData(2020, 40, 600, 900, true)]       // on the second screen
+    [InlineData(1700, 100, 540, 960, true)]      // across both, more than half on the second
+    [InlineData(-200, 100, 540, 960, true)]      // a little off the left edge
+    [InlineData(-300, 100, 540, 960, false)]     // more than half off it
+    [InlineData(100, 700, 540, 960, false)]      // more than half below the bottom
+    [InlineData(5000, 100, 540, 960, false)]     // a screen since taken away
+    [InlineData(0, 0, 16384, 16384, false)]
+    [InlineData(100, 0, 1280, 1100, false)]      // taller than either screen
+    public void A_remembered_window_fits_when_a_screen_holds_it_whole_in_size_and_half_in_place(int x, int y, int width, int height, bool fits)
+    {
+        Assert.Equal(fits, WindowFit.Fits(new WindowPlacement(x, y, width, height, false), Screens));
+    }
+
+    [Fact]
+    public void A_remembered_window_opens_at_the_default_size_until_the_screens_say_it_fits()
+    {
+        var start = WindowStart.From(new HostOptions(), new WindowPlacement(10, 10, 16384, 16384, false));
+        Assert.Equal((540, 960), start.Opening);
+        Assert.Equal((600, 700), WindowStart.From(CommandLine.Parse(["--width", "600", "--height", "700"]).Options!, null).Opening);
+    }
+
     [Fact]
     public void No_window_file_is_no_news()
     {

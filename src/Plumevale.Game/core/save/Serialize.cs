@@ -25,44 +25,63 @@ public sealed class Serialize : Component
     };
 
     /// <summary>
-    /// Creates or replaces the save file, through a temporary file renamed over it, so a full disk
-    /// leaves the last save whole. Throws on a disk failure; the caller's guard ends its step.
+    /// Creates or replaces the save file and the copy beside it, each through a temporary file
+    /// renamed over it, so a full disk leaves the last save whole. Throws on a disk failure; the
+    /// caller's guard ends its step.
     /// </summary>
     public void savedata()
     {
-        var data = serializtionwork();
-        string temp = SavePath + ".tmp";
-        try
-        {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                SaveFileCodec.Write(file, data);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, SavePath, overwrite: true);
-        }
-        catch
-        {
-            try { File.Delete(temp); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
+        var bytes = new MemoryStream();
+        SaveFileCodec.Write(bytes, serializtionwork());
+        SafeFile.ReplaceWithCopy(SavePath, bytes.ToArray());
     }
 
-    /// <summary>Reads the save file into the live counters; a damaged file throws and changes nothing.</summary>
+    /// <summary>
+    /// Reads the save file into the live counters. A damaged file is moved aside and said once,
+    /// and the copy written beside it at the last save is read instead; with no good copy it
+    /// throws and changes nothing.
+    /// </summary>
     public void loaddata()
     {
-        if (!File.Exists(SavePath))
+        var file = SafeFile.Read(SavePath, SaveFileCodec.MaxFileBytes);
+        if (file.Missing)
         {
             Log.Error(MissingFileMessage);
             return;
         }
         SerializationData data;
-        using (var file = new FileStream(SavePath, FileMode.Open, FileAccess.Read))
-            data = SaveFileCodec.Read(file);
+        try { data = Decode(file); }
+        catch (SaveFileException damage)
+        {
+            string kept = KeepAside();
+            if (Decoded(SafeFile.Read(SafeFile.CopyOf(SavePath), SaveFileCodec.MaxFileBytes)) is not { } copy)
+            {
+                Log.Error($"save file was damaged ({damage.Message}); {kept}");
+                throw;
+            }
+            Log.Error($"save file was damaged ({damage.Message}); {kept} and read the copy beside it");
+            data = copy;
+        }
         ropetouch.health = data.health;
         RingMover.score = data.score;
         ropetouch.totalDiamonds = data.totaldiamonds;
         ropetouch.levelDiamonds = data.leveldiamonds;
+    }
+
+    static SerializationData Decode(FileContents file) =>
+        file.Bytes != null ? SaveFileCodec.Read(new MemoryStream(file.Bytes, writable: false))
+        : throw new SaveFileException(file.Problem ?? "there is no file");
+
+    static SerializationData? Decoded(FileContents file)
+    {
+        try { return Decode(file); }
+        catch (SaveFileException) { return null; }
+    }
+
+    /// <summary>Moves the damaged file to a name of its own, so the next save cannot write over its bytes.</summary>
+    string KeepAside()
+    {
+        try { return $"kept it as {Path.GetFileName(SafeFile.KeepAside(SavePath))}"; }
+        catch (Exception e) when (SafeFile.IsFileProblem(e)) { return $"it could not be moved aside ({e.Message})"; }
     }
 }

@@ -34,11 +34,12 @@ public static class AdNetworkSettingsFile
     public static AdNetworkSettings Load(string? dataFolder, Action<string>? warn = null)
     {
         if (dataFolder == null) return new AdNetworkSettings();
-        var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return new AdNetworkSettings();
+        var file = Plumevale.Engine.SafeFile.Read(Path.Combine(dataFolder, FileName));
+        if (file.Missing) return new AdNetworkSettings();
         try
         {
-            var read = System.Text.Json.JsonSerializer.Deserialize(File.ReadAllText(path), AdSettingsJson.Default.AdNetworkSettings)
+            if (file.Problem != null) throw new IOException(file.Problem);
+            var read = System.Text.Json.JsonSerializer.Deserialize(Plumevale.Engine.SafeFile.JsonText(file.Bytes), AdSettingsJson.Default.AdNetworkSettings)
                 ?? new AdNetworkSettings();
             return Checked(read, warn);
         }
