@@ -83,6 +83,7 @@ public static class StoryPanels
         t.AllEndingPanelTxt = captions;
 
         t.EndingStoryPanel = panel.GameObject;
+        PanelFade.In(panel.GameObject);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

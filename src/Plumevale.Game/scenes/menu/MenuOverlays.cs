@@ -29,6 +29,7 @@ public static class MenuOverlays
         hoop.AddComponent(new Tween { Kind = TweenKind.Rotate, From = new(0, 0, 0), To = new(0, 0, 360), Duration = 1.2f, Loops = -1, Ease = Ease.Linear });
         Widgets.Label(loading.Transform, "loadingtext", UiRect.Centered(0, 330, 900, 100), "LOADING...", 72, Color.White, Ink);
         Widgets.Label(loading.Transform, "loadingtip", UiRect.Centered(0, 480, 900, 140), "Tip: catch cherries to fill the boost meter!", 44, Ink);
+        PanelFade.In(loading.GameObject);
         loading.GameObject.SetActive(false);
         menu.loadingpanel = loading.GameObject;
         menu.playPanel = Blocker(canvas, "playPanel", Color.Clear);
