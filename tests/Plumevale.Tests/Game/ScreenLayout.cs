@@ -48,14 +48,14 @@ static class ScreenLayout
                     var opaque = picture.Shapes.Where(shape => shape.Kind != ShapeKind.Text && opacity * shape.Color.A >= 0.5f).ToList();
                     if (opaque.Count > 0) screens.Add(new Cover(rect.GameObject.Name, Painted(opaque, box), order, opacity, rect.GameObject));
                     foreach (var shape in picture.Shapes)
-                        if (shape is { Kind: ShapeKind.Text, Text: { Length: > 0 } word })
+                        if (shape is { Kind: ShapeKind.Text, Text: { Length: > 1 } word }) // a "$" on a coin is part of the icon
                         {
                             float size = shape.Size * box.Height, w = font.Measure(word, size);
                             float cx = box.X + shape.Points[0].X * box.Width, cy = box.Y + shape.Points[0].Y * box.Height;
                             words.Add(new Word(rect.GameObject.Name, word, new Rect(cx - w / 2, cy - size / 2, w, size), order, rect.GameObject));
                         }
                     // A title picture reads as its word: nothing may sit on any part of it.
-                    if (picture.Shapes.Any(shape => shape.Kind == ShapeKind.Text))
+                    if (picture.Shapes.Any(shape => shape is { Kind: ShapeKind.Text, Text.Length: > 1 }))
                         words.Add(new Word(rect.GameObject.Name, picture.Name, Painted(picture.Shapes, box), order, rect.GameObject));
                     // Each shape covers its own part: the sparkles at a glow's corners cover nothing between them.
                     foreach (var shape in picture.Shapes)
@@ -78,6 +78,10 @@ static class ScreenLayout
         var faults = new List<string>();
         bool Hidden(Word w) => screens.Any(c => c.Order > w.Order && c.Opacity >= Opaque && Inside(w.Box, c.Box));
         bool CoverHidden(Cover w) => screens.Any(c => c.Order > w.Order && c.Opacity >= Opaque && Inside(w.Box, c.Box));
+        // A dialog's card over the dimmed screen beneath it may cover part of what is there.
+        var backdrops = screens.Where(c => Inside(ScreenBox, c.Box) && c.Opacity >= 0.3f).ToList();
+        bool Dialog(Cover c, Word beneath) => c.Box.Width >= Screen.CanvasWidth / 3 && c.Box.Height >= Screen.CanvasHeight / 4
+            && backdrops.Any(b => b.Order > beneath.Order && b.Order < c.Order);
         foreach (var w in words)
         {
             if (Hidden(w)) continue;
@@ -88,7 +92,7 @@ static class ScreenLayout
                 if (c.Order < w.Order && c.Owner.GetComponent<Button>() != null && c.Owner != w.Owner && !IsAncestor(c.Owner, w.Owner) && Overlap(w.Box, c.Box) && !Inside(w.Box, c.Box) && !CoverHidden(c))
                     faults.Add($"\"{w.Content}\" ({w.Name}) is drawn over part of {c.Name}");
             foreach (var c in covers)
-                if (c.Order > w.Order && c.Owner != w.Owner && !IsAncestor(c.Owner, w.Owner) && Overlap(w.Box, c.Box) && !Inside(w.Box, c.Box))
+                if (c.Order > w.Order && c.Owner != w.Owner && !IsAncestor(c.Owner, w.Owner) && Overlap(w.Box, c.Box) && !Inside(w.Box, c.Box) && !Dialog(c, w))
                     faults.Add($"\"{w.Content}\" ({w.Name}) lies partly under {c.Name}");
         }
         foreach (var c in screens)
@@ -118,7 +122,21 @@ static class ScreenLayout
                 TextAlign.Right => box.X + box.Width - w,
                 _ => box.X + (box.Width - w) / 2,
             };
-            yield return (layout.Line(i).ToString(), new Rect(left, top + i * layout.LineAdvance * scale.Y, w, layout.Size * scale.Y));
+            // A gap of spaces is room left for an icon: each run of words is a box of its own.
+            var line = layout.Line(i).ToString();
+            for (int at = 0; at < line.Length;)
+            {
+                int gap = line.IndexOf("  ", at, StringComparison.Ordinal);
+                int end = gap < 0 ? line.Length : gap;
+                if (end > at)
+                {
+                    float x = left + font.Measure(line.AsSpan(0, at), layout.Size) * scale.X;
+                    float runWidth = font.Measure(line.AsSpan(at, end - at), layout.Size) * scale.X;
+                    yield return (line[at..end], new Rect(x, top + i * layout.LineAdvance * scale.Y, runWidth, layout.Size * scale.Y));
+                }
+                at = end;
+                while (at < line.Length && line[at] == ' ') at++;
+            }
         }
     }
 

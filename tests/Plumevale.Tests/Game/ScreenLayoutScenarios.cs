@@ -18,8 +18,10 @@ public sealed class ScreenLayoutScenarios
 {
     public enum Screen
     {
-        Menu, Modes, BirdShopWithoutCoins, HoopShopWithoutCoins, LevelLoading, EndlessLoading,
-        LevelStart, Paused, CountdownOverPrompt, BoostMeterFull, Gift, Complete, FailCampaign, FailEndless,
+        Menu, MenuDaily, MenuShop, MenuWheel, MenuSettings, MenuGames, MenuQuit, MenuCoins, MenuSticks,
+        Modes, LevelPanel, StartingStory, BirdShopWithoutCoins, HoopShopWithoutCoins, LevelLoading, EndlessLoading,
+        LevelStart, Paused, CountdownOverPrompt, BoostMeterFull, TopUpCoins, NestStory, Gift, Complete, RateUs, Ending,
+        FailCampaign, FailEndless,
     }
 
     [Theory]
@@ -57,19 +59,53 @@ public sealed class ScreenLayoutScenarios
     {
         switch (screen)
         {
-            case Screen.Menu:
+            case Screen.Menu or Screen.MenuDaily or Screen.MenuShop or Screen.MenuWheel or Screen.MenuSettings
+                or Screen.MenuGames or Screen.MenuQuit or Screen.MenuCoins or Screen.MenuSticks:
             {
                 var menu = new GameDriver(new DriverOptions { StartScene = "MainMenu" });
-                MenuKit.ToMainPanel(menu);
-                menu.Advance(1);
                 game = menu;
+                if (screen == Screen.MenuDaily)
+                {
+                    menu.AdvanceUntil(() => menu.IsShown("dailyRewardPanel"), 2, "the day's reward");
+                    menu.Advance(1);
+                    return menu;
+                }
+                MenuKit.ToMainPanel(menu);
+                string[] buttons = screen switch
+                {
+                    Screen.MenuShop => ["shopbtn"],
+                    Screen.MenuWheel => ["spinbtn"],
+                    Screen.MenuSettings => ["settingsbtn"],
+                    Screen.MenuGames => ["moregamesbtn"],
+                    Screen.MenuQuit => ["quitbtn"],
+                    Screen.MenuCoins => ["maincoinplus"],
+                    Screen.MenuSticks => ["shopbtn", "shopstickbtn"],
+                    _ => [],
+                };
+                foreach (var button in buttons)
+                {
+                    menu.Advance(0.3);
+                    Assert.True(menu.Click(button), button);
+                }
+                menu.Advance(1);
                 return menu;
             }
-            case Screen.Modes or Screen.BirdShopWithoutCoins or Screen.HoopShopWithoutCoins or Screen.LevelLoading or Screen.EndlessLoading:
+            case Screen.Modes or Screen.LevelPanel or Screen.StartingStory or Screen.BirdShopWithoutCoins or Screen.HoopShopWithoutCoins or Screen.LevelLoading or Screen.EndlessLoading:
             {
                 var run = new SelectionKit(stored: s => s.SetInt(GameKeys.Unlock, 2));
                 game = run.Game;
                 if (screen == Screen.Modes) { run.Game.Advance(1); return run; }
+                if (screen is Screen.LevelPanel or Screen.StartingStory)
+                {
+                    run.ToLevelPanel();
+                    run.Game.Advance(1);
+                    if (screen == Screen.StartingStory)
+                    {
+                        run.Click(Plumevale.Game.Scenes.Selection.LevelPanel.ButtonName(1));
+                        run.Game.Advance(2);
+                    }
+                    return run;
+                }
                 if (screen == Screen.LevelLoading)
                 {
                     run.ToLevelPanel();
@@ -104,11 +140,11 @@ public sealed class ScreenLayoutScenarios
                 run.Game.Advance(0.3);
                 return run;
             }
-            case Screen.Gift or Screen.Complete:
+            case Screen.NestStory or Screen.Gift or Screen.Complete or Screen.RateUs or Screen.Ending:
             {
-                var run = new CompleteScenariosKit(1);
+                var run = new CompleteScenariosKit(screen switch { Screen.RateUs => 4, Screen.Ending => 10, _ => 1 });
                 run.Finish(25);
-                run.At(12);
+                run.At(screen switch { Screen.NestStory => 6, Screen.Ending => 12, _ => 12 });
                 if (screen == Screen.Complete)
                 {
                     run.Click("okbtnreward");
@@ -129,9 +165,18 @@ public sealed class ScreenLayoutScenarios
             }
             default:
             {
-                var run = new HudScenariosKit(1);
+                var run = new HudScenariosKit(screen == Screen.TopUpCoins ? 0 : 1);
                 game = run.Game;
                 if (screen == Screen.LevelStart) { run.Game.Advance(1); return run; }
+                if (screen == Screen.TopUpCoins)
+                {
+                    run.StartRun();
+                    run.Pause();
+                    run.Game.Advance(1);
+                    Assert.True(run.Game.Click("coinplusbtn"), "coinplusbtn");
+                    run.Game.Advance(1);
+                    return run;
+                }
                 run.StartRun();
                 run.Game.Advance(1);
                 if (screen == Screen.BoostMeterFull)
