@@ -88,7 +88,7 @@ public sealed partial class ropetouch : IRewardScreen
         if (coinsBanked) return;
         coinsBanked = true;
         Settings.SetInt(GameKeys.levelDiamonds, levelDiamonds);
-        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + levelDiamonds);
+        CoinBank.Credit(levelDiamonds, CoinReason.EndlessRun);
     }
 
     void CampaignFailPanel() => Guard(() =>
@@ -156,7 +156,7 @@ public sealed partial class ropetouch : IRewardScreen
             movingcoin?.SetActive(true);
             if (levelDiamonds <= 0)
             {
-                int stored = Settings.GetInt(GameKeys.Totalcoins);
+                int stored = CoinBank.Balance;
                 SetNumber(failTotalDiamond, stored);
                 SetNumber(abovecointext, stored);
                 movingcoin?.SetActive(false);
@@ -277,8 +277,8 @@ public sealed partial class ropetouch : IRewardScreen
         doublecoinbool = false;
         adbool = false;
         isbtnpresedR = false;
-        int stored = Settings.GetInt(GameKeys.Totalcoins) + 100;
-        Settings.SetInt(GameKeys.Totalcoins, stored);
+        CoinBank.Credit(100, CoinReason.DoubleCoins);
+        int stored = CoinBank.Balance;
         tempCoinsComp += 100;
         coinmoveimg?.SetActive(false);
         SetNumber(completeCoinTxt, tempCoinsComp);

@@ -95,7 +95,7 @@ public sealed partial class ropetouch : Component
             boostBtn!.SetActive(false);
             boostSlider!.Value = 0;
             leveldiamonds!.Content = NumberText.Of(levelDiamonds);
-            totalDiamonds = Settings.GetInt(GameKeys.Totalcoins);
+            totalDiamonds = CoinBank.Balance;
             if (!GameManager.isendless)
             {
                 if (Settings.GetInt(GameKeys.ForStickes) == 1 && Remainningstikes >= 0)

@@ -45,7 +45,7 @@ public sealed partial class MainMenuScript
         if (!coins1000Ad) return;
         coins1000Ad = false;
         // Banked at once: a scene switch during the count on screen must not lose them.
-        Coins += OfferCoins;
+        CoinBank.Credit(OfferCoins, CoinReason.AdvertOffer);
         getcoinsafterAd();
     }
 

@@ -49,7 +49,7 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
                 StartCoroutine(checkRewardCondition());
             }
             totalcoins = Coins;
-            if (Settings.GetInt(GameKeys.joiningcoins) != 1) Coins = totalcoins + JoiningCoins;
+            if (Settings.GetInt(GameKeys.joiningcoins) != 1) CoinBank.Credit(JoiningCoins, CoinReason.JoiningGift);
             Show(diamondTxt, Coins);
             if (SoundMenager.Singlton is { } bank) SceneVolumes.MainMenu(bank);
             if (forbirdselection || forringselection)
@@ -410,11 +410,7 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
 
     // Helpers.
 
-    int Coins
-    {
-        get => Settings.GetInt(GameKeys.Totalcoins);
-        set => Settings.SetInt(GameKeys.Totalcoins, value);
-    }
+    static int Coins => CoinBank.Balance;
 
     static void ButtonSound() => SoundMenager.PlayGated(SoundGame.Button);
 

@@ -149,8 +149,8 @@ public sealed class Rewards : Component
                 temp -= CoinStep;
                 currentDiamond += CoinStep;
                 SoundMenager.PlayGated(SoundGame.chest);
-                Coins = currentDiamond;
-                MainMenuScript.Show(dailyRewardCurrentDiamond, currentDiamond);
+                CoinBank.Credit(CoinStep, CoinReason.DailyReward);
+                MainMenuScript.Show(dailyRewardCurrentDiamond, Coins);
                 if (chesscoins.Length > 1) MainMenuScript.RestartTweens(chesscoins[1]);
                 yield return HalfStep;
             }
@@ -193,11 +193,7 @@ public sealed class Rewards : Component
         || DateTime.TryParseExact(text, "G", culture, DateTimeStyles.None, out date)
         || DateTime.TryParse(text, culture, DateTimeStyles.None, out date);
 
-    int Coins
-    {
-        get => Settings.GetInt(GameKeys.Totalcoins);
-        set => Settings.SetInt(GameKeys.Totalcoins, value);
-    }
+    static int Coins => CoinBank.Balance;
 
     static DateTime Now => PlumevaleGame.Platform.Clock.Now;
     static CultureInfo Culture => PlumevaleGame.Platform.Culture;

@@ -25,7 +25,7 @@ public sealed partial class GameManager
             coinPlusPanel?.SetActive(true);
             ShowTopBar();
             changeTopImage(5);
-            int coins = Settings.GetInt(GameKeys.Totalcoins);
+            int coins = CoinBank.Balance;
             Show(cointxt, coins);
             Show(ropetouch.instance?.abovecointext, coins);
         }
@@ -70,7 +70,7 @@ public sealed partial class GameManager
             changeTopImage(2);
             forpause = forfail = false;
         }
-        int sticks = Settings.GetInt(GameKeys.TotalSticks), coins = Settings.GetInt(GameKeys.Totalcoins);
+        int sticks = Settings.GetInt(GameKeys.TotalSticks), coins = CoinBank.Balance;
         var hoop = ropetouch.instance;
         Show(hoop?.abovecompremstickstxt, sticks);
         Show(hoop?.abovestickestxt, sticks);
@@ -87,7 +87,7 @@ public sealed partial class GameManager
     {
         if (isbtnpressedG) return;
         isbtnpressedG = true;
-        tempcoin = Settings.GetInt(GameKeys.Totalcoins);
+        tempcoin = CoinBank.Balance;
         temp = OfferCoins;
         getcoins = 0;
         if (PlumevaleGame.Platform.Network.IsReachable && Ads_Manager.Instance is { } ads)
@@ -119,7 +119,7 @@ public sealed partial class GameManager
     public void getcoinsafterAd()
     {
         // Banked before the count, so leaving the scene while it runs loses nothing.
-        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
+        CoinBank.Credit(OfferCoins, CoinReason.AdvertOffer);
         CancelInvoke(nameof(countcoins));
         countcoins();
     }

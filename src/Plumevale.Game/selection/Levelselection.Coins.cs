@@ -31,7 +31,7 @@ public sealed partial class Levelselection
     public void get100coins() => Guard(() =>
     {
         if (isbtnpressedL) return;
-        tempcoin = Settings.GetInt(GameKeys.Totalcoins);
+        tempcoin = CoinBank.Balance;
         isbtnpressedL = true;
         temp = OfferCoins;
         getcoins = 0;
@@ -51,7 +51,7 @@ public sealed partial class Levelselection
     /// </summary>
     internal void CoinsAdRewarded() => Guard(() =>
     {
-        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
+        CoinBank.Credit(OfferCoins, CoinReason.AdvertOffer);
         getcoinsafterAd();
     });
 
@@ -84,7 +84,7 @@ public sealed partial class Levelselection
             temp -= OfferStep;
             getcoins += OfferStep;
             // The balance less what is still to count, so a purchase made meanwhile stays on the counter.
-            ShowCoins(Settings.GetInt(GameKeys.Totalcoins) - temp);
+            ShowCoins(CoinBank.Balance - temp);
             coinmoveimg!.SetActive(true);
             coinmoveimg.GetComponent<Tween>()?.Restart();
             Invoke(nameof(getcoinsafterAd), OfferStepSeconds);
@@ -92,7 +92,7 @@ public sealed partial class Levelselection
         }
         coinmoveimg?.SetActive(false);
         isbtnpressedL = false;
-        ShowCoins(Settings.GetInt(GameKeys.Totalcoins));
+        ShowCoins(CoinBank.Balance);
     });
 
     void ShowCoins(int shown)

@@ -38,7 +38,7 @@ public sealed partial class SelectionScript
     /// <summary>Refreshes the balance and the lock text and, a frame later, the hoop panel's owned or locked form.</summary>
     public void ringlockcheck() => Guard(() =>
     {
-        coins = Settings.GetInt(GameKeys.Totalcoins);
+        coins = CoinBank.Balance;
         ShowCoins();
         if (ringIndex != 0) locktext1!.Content = HoopPrices.TryGetValue(ringIndex, out int price) ? NumberText.Of(price) : GetByAd;
         StartCoroutine(ShopForm(birds: false));
@@ -47,7 +47,7 @@ public sealed partial class SelectionScript
     public void Buyrings() => Guard(() =>
     {
         Click();
-        coins = Settings.GetInt(GameKeys.Totalcoins); // the balance on screen, as for the birds
+        coins = CoinBank.Balance; // the balance on screen, as for the birds
         if (ringIndex is 1 or 3 or 5)
         {
             Analytics($"Hoop{ringIndex + 1}BuyBtnPress");
@@ -61,10 +61,9 @@ public sealed partial class SelectionScript
             return;
         }
         if (!HoopPrices.TryGetValue(ringIndex, out int price)) return;
-        if (coins >= price)
+        if (CoinBank.TrySpend(price, CoinReason.HoopPurchase))
         {
-            coins -= price;
-            Settings.SetInt(GameKeys.Totalcoins, coins);
+            coins = CoinBank.Balance;
             Settings.SetInt(GameKeys.rings(ringIndex), 1);
             ringlockcheck();
             Analytics($"Hoop{ringIndex + 1}BuyBtnPress");
