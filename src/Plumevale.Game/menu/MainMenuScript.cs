@@ -435,10 +435,5 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
         if (text != null) text.Content = NumberText.Of(value);
     }
 
-    /// <summary>A handler's steps: a failure skips the rest of them, quietly.</summary>
-    void Guarded(Action steps)
-    {
-        try { steps(); }
-        catch (Exception e) { Log.Info($"menu: {e.Message}"); }
-    }
+    void Guarded(Action steps) => StepGuard.Run(this, steps);
 }

@@ -117,7 +117,7 @@ public sealed class Rewards : Component
     /// <summary>The collect control.</summary>
     public void getDailyReward(int reward)
     {
-        try
+        StepGuard.Run(this, () =>
         {
             int d = Settings.GetInt(GameKeys.Day);
             if (d is >= 1 and <= 5)
@@ -133,8 +133,7 @@ public sealed class Rewards : Component
                 if (dailyrewardbtn.GetComponent<Tween>() is { } tween) tween.Pause();
             }
             MainMenuScript.Show(mainMenuObj?.diamondTxt, currentDiamond);
-        }
-        catch (Exception e) { Log.Info($"daily reward: {e.Message}"); }
+        });
     }
 
     /// <summary>Five coins every 0.4 s into the balance, then the panel closes.</summary>
@@ -165,15 +164,14 @@ public sealed class Rewards : Component
     /// <summary>Closes the panel; coins counted so far stay, the rest of the reward is not paid.</summary>
     public void closeDailyreward()
     {
-        try
+        StepGuard.Run(this, () =>
         {
             mainMenuObj?.assigningOrder(0, 0);
             if (SoundMenager.EffectsOn) SoundMenager.Singlton?.StopSound(SoundGame.chest);
             MainMenuScript.Show(mainMenuObj?.diamondTxt, Coins);
             dailyRewardPanel?.SetActive(false);
             mainMenuObj?.changeTopImage(0);
-        }
-        catch (Exception e) { Log.Info($"daily reward: {e.Message}"); }
+        });
         StopCoroutine(counting);
         counting = null;
     }

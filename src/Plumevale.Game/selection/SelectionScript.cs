@@ -302,5 +302,5 @@ public sealed partial class SelectionScript : Component, IRewardScreen
 
     static void Click() => SoundMenager.PlayGated(SoundGame.Button);
 
-    static void Guard(Action steps) => Levelselection.Guard(steps);
+    void Guard(Action steps) => StepGuard.Run(this, steps);
 }
