@@ -207,12 +207,7 @@ public sealed partial class ropetouch : IRewardScreen
     public void respawn()
     {
         RegisterForRewards();
-        if (PlumevaleGame.Platform.Network.IsReachable)
-        {
-            respawnAd = true;
-            Ads_Manager.Instance?.showRewardedAd();
-        }
-        else adWarning1();
+        RewardedAdvert.Ask(ref respawnAd, adWarning1);
     }
 
     /// <summary>The respawn advert was watched: the bird comes back and play resumes after a 3-2-1.</summary>
@@ -263,12 +258,7 @@ public sealed partial class ropetouch : IRewardScreen
         if (isbtnpresedR) return;
         isbtnpresedR = true;
         RegisterForRewards();
-        if (PlumevaleGame.Platform.Network.IsReachable)
-        {
-            doublecoinbool = true;
-            Ads_Manager.Instance?.showRewardedAd();
-        }
-        else adWarning();
+        RewardedAdvert.Ask(ref doublecoinbool, adWarning);
     }
 
     /// <summary>The double-coins advert was watched: a flat 100 coins, in either mode.</summary>

@@ -51,13 +51,8 @@ public sealed partial class SelectionScript
         if (ringIndex is 1 or 3 or 5)
         {
             Analytics($"Hoop{ringIndex + 1}BuyBtnPress");
-            if (Online())
-            {
-                ringAd = true;
-                adRing = ringIndex;
-                Ads_Manager.Instance!.showRewardedAd();
-            }
-            else ropeAdWarning();
+            adRing = ringIndex;
+            RewardedAdvert.Ask(ref ringAd, ropeAdWarning);
             return;
         }
         if (!HoopPrices.TryGetValue(ringIndex, out int price)) return;

@@ -218,8 +218,7 @@ public sealed partial class SelectionScript : Component, IRewardScreen
         switch (birdIndex)
         {
             case 1:
-                if (Online()) { bird2Ad = true; Ads_Manager.Instance!.showRewardedAd(); }
-                else noAdWarning();
+                RewardedAdvert.Ask(ref bird2Ad, noAdWarning);
                 break;
             case 2:
                 if (CoinBank.TrySpend(SparrowPrice, CoinReason.BirdPurchase))
@@ -236,8 +235,7 @@ public sealed partial class SelectionScript : Component, IRewardScreen
                 break;
             case 3:
                 Analytics("Bird4BuyBtnPress");
-                if (Online()) { bird4Ad = true; Ads_Manager.Instance!.showRewardedAd(); }
-                else noAdWarning();
+                RewardedAdvert.Ask(ref bird4Ad, noAdWarning);
                 break;
         }
     });
@@ -295,8 +293,6 @@ public sealed partial class SelectionScript : Component, IRewardScreen
 
     public void ClearText() { if (notEnoughCoinsTxt != null) notEnoughCoinsTxt.Content = ""; }
     public void ClearText1() { if (notEnoughCoinsTxt1 != null) notEnoughCoinsTxt1.Content = ""; }
-
-    static bool Online() => Ads_Manager.Instance is { } ads && ads.IsInternetConnection();
 
     static void Analytics(string name) => ANALYTICS.instance?.generalAnalytics(name);
 
