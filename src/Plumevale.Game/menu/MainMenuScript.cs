@@ -32,8 +32,7 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
 
     public int tempEscOrder, tempEscSubOrder;
     public int targetFrameRate = 30;
-    public bool isBtnPressed, coins1000Ad;
-    public int tempcoin, temp, getcoins, totalcoins;
+    public int totalcoins;
 
     protected override void Start()
     {

@@ -187,7 +187,7 @@ public sealed partial class SelectionScript
         if (bird2Ad) { bird2Ad = false; unlockBird2Ad(); }
         else if (bird4Ad) { bird4Ad = false; unlockBird4Ad(); }
         else if (ringAd) { ringAd = false; rewardRingAd(); }
-        else if (Selection is { coinsAd: true } s) { s.coinsAd = false; s.CoinsAdRewarded(); }
+        else if (Selection is { coinsAd: true } s) s.CoinsAdRewarded();
     }
 
     /// <summary>
@@ -197,7 +197,7 @@ public sealed partial class SelectionScript
     public void RewardForfeited()
     {
         bird2Ad = bird4Ad = ringAd = false;
-        if (Selection is { coinsAd: true } s) { s.coinsAd = false; s.CoinsAdForfeited(); }
+        Selection?.CoinsAdForfeited();
     }
 
     public void GetReward_Failed()
@@ -205,7 +205,7 @@ public sealed partial class SelectionScript
         if (bird2Ad) { bird2Ad = false; noAdWarning(); }
         else if (bird4Ad) { bird4Ad = false; noAdWarning(); }
         else if (ringAd) { ringAd = false; ropeAdWarning(); }
-        else if (Selection is { coinsAd: true } s) { s.coinsAd = false; s.CoinsAdFailed(); }
+        else if (Selection is { coinsAd: true } s) s.CoinsAdFailed();
     }
 
     // Scene loads.
