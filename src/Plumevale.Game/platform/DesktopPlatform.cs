@@ -7,7 +7,7 @@ public static class DesktopPlatform
         IClipboard? clipboard = null, Action<string>? info = null)
     {
         var clock = new SystemClock();
-        var network = new SystemReachability(offline);
+        var network = new SystemReachability(offline, warn);
         var ads = AdNetworkSettingsFile.Load(dataFolder, warn);
         return new PlatformServices
         {
@@ -16,7 +16,7 @@ public static class DesktopPlatform
             Vibrator = new CameraShakeVibrator(vibrate),
             Ads = new SimulatedAdNetwork(ads, network),
             AdSettings = ads,
-            Analytics = new JsonlAnalyticsSink(Path.Combine(dataFolder, "analytics.jsonl"), clock),
+            Analytics = new JsonlAnalyticsSink(Path.Combine(dataFolder, "analytics.jsonl"), clock, warn),
             LinkOpener = new DesktopLinkOpener(warn),
             Links = LinkSettingsFile.Load(dataFolder, warn),
             ShareTarget = new DesktopShareTarget(clipboard, info),

@@ -10,8 +10,11 @@ public interface IAnalyticsSink
 }
 
 /// <summary>Appends one JSON object a line to analytics.jsonl in the data folder.</summary>
-public sealed class JsonlAnalyticsSink(string? path, IClock clock) : IAnalyticsSink
+public sealed class JsonlAnalyticsSink(string? path, IClock clock, Action<string>? warn = null) : IAnalyticsSink
 {
+    /// <summary>A full disk would fail every event: the first failure is told, the rest are not.</summary>
+    bool warned;
+
     public event Action<string, string>? Logged;
 
     public void Log(string channel, string name)
@@ -20,8 +23,14 @@ public sealed class JsonlAnalyticsSink(string? path, IClock clock) : IAnalyticsS
         if (path == null) return;
         var line = JsonSerializer.Serialize(new Event(clock.Now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture), channel, name), EventJson.Default.Event);
         try { File.AppendAllText(path, line + "\n"); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Warn(e); }
+    }
+
+    void Warn(Exception e)
+    {
+        if (warned) return;
+        warned = true;
+        warn?.Invoke($"analytics could not be written ({e.Message}); later failures are not told");
     }
 
     internal sealed record Event(string time, string channel, string name);

@@ -44,7 +44,7 @@ public sealed class Serialize : Component
         catch
         {
             try { File.Delete(temp); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"save file: {temp} left behind: {e.Message}"); }
             throw;
         }
     }
