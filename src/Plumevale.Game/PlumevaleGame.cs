@@ -21,6 +21,7 @@ public static class PlumevaleGame
     {
         ClassWideState.ResetAll();
         Platform = platform;
+        Core.CoinBank.Open(loop.Settings, loop.Log);
         loop.Time.TargetFrameRate = TargetFrameRate;
         loop.Ui.Font = fontMetrics.Value;
         foreach (var (name, build) in SceneCatalog.BuildOrder) loop.Scenes.Register(name, build);

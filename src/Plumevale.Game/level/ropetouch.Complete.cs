@@ -58,7 +58,7 @@ public sealed partial class ropetouch
         Settings.SetInt(GameKeys.notchangegfteddiamondval, 1);
         daimondgift += 3;
         Settings.SetInt(GameKeys.gifteddiamond, daimondgift);
-        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + 100);
+        CoinBank.Credit(100, CoinReason.LevelComplete);
         nocompltext = true;
         Settings.SetInt(GameKeys.animstikes, sticksBefore);
         tempcomstikes = levelDiamonds;

@@ -29,7 +29,7 @@ public sealed partial class ropetouch
     {
         if (contactsEnded) return;
         try { Dispatch(other.GameObject); }
-        catch (Exception) { }
+        catch (Exception e) { StepGuard.Caught(this, e); }
     }
 
     void Dispatch(GameObject other)

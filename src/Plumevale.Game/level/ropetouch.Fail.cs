@@ -88,7 +88,7 @@ public sealed partial class ropetouch : IRewardScreen
         if (coinsBanked) return;
         coinsBanked = true;
         Settings.SetInt(GameKeys.levelDiamonds, levelDiamonds);
-        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + levelDiamonds);
+        CoinBank.Credit(levelDiamonds, CoinReason.EndlessRun);
     }
 
     void CampaignFailPanel() => Guard(() =>
@@ -156,7 +156,7 @@ public sealed partial class ropetouch : IRewardScreen
             movingcoin?.SetActive(true);
             if (levelDiamonds <= 0)
             {
-                int stored = Settings.GetInt(GameKeys.Totalcoins);
+                int stored = CoinBank.Balance;
                 SetNumber(failTotalDiamond, stored);
                 SetNumber(abovecointext, stored);
                 movingcoin?.SetActive(false);
@@ -207,12 +207,7 @@ public sealed partial class ropetouch : IRewardScreen
     public void respawn()
     {
         RegisterForRewards();
-        if (PlumevaleGame.Platform.Network.IsReachable)
-        {
-            respawnAd = true;
-            Ads_Manager.Instance?.showRewardedAd();
-        }
-        else adWarning1();
+        RewardedAdvert.Ask(ref respawnAd, adWarning1);
     }
 
     /// <summary>The respawn advert was watched: the bird comes back and play resumes after a 3-2-1.</summary>
@@ -263,12 +258,7 @@ public sealed partial class ropetouch : IRewardScreen
         if (isbtnpresedR) return;
         isbtnpresedR = true;
         RegisterForRewards();
-        if (PlumevaleGame.Platform.Network.IsReachable)
-        {
-            doublecoinbool = true;
-            Ads_Manager.Instance?.showRewardedAd();
-        }
-        else adWarning();
+        RewardedAdvert.Ask(ref doublecoinbool, adWarning);
     }
 
     /// <summary>The double-coins advert was watched: a flat 100 coins, in either mode.</summary>
@@ -277,8 +267,8 @@ public sealed partial class ropetouch : IRewardScreen
         doublecoinbool = false;
         adbool = false;
         isbtnpresedR = false;
-        int stored = Settings.GetInt(GameKeys.Totalcoins) + 100;
-        Settings.SetInt(GameKeys.Totalcoins, stored);
+        CoinBank.Credit(100, CoinReason.DoubleCoins);
+        int stored = CoinBank.Balance;
         tempCoinsComp += 100;
         coinmoveimg?.SetActive(false);
         SetNumber(completeCoinTxt, tempCoinsComp);

@@ -95,7 +95,7 @@ public sealed partial class ropetouch : Component
             boostBtn!.SetActive(false);
             boostSlider!.Value = 0;
             leveldiamonds!.Content = NumberText.Of(levelDiamonds);
-            totalDiamonds = Settings.GetInt(GameKeys.Totalcoins);
+            totalDiamonds = CoinBank.Balance;
             if (!GameManager.isendless)
             {
                 if (Settings.GetInt(GameKeys.ForStickes) == 1 && Remainningstikes >= 0)
@@ -176,10 +176,5 @@ public sealed partial class ropetouch : Component
     internal static void PlayTween(GameObject? obj) => obj?.GetComponent<Tween>()?.Play();
     internal static void PauseTween(GameObject? obj) => obj?.GetComponent<Tween>()?.Pause();
 
-    /// <summary>Runs one group of steps; a failure skips the rest of that group, silently.</summary>
-    static void Guard(Action steps)
-    {
-        try { steps(); }
-        catch (Exception) { }
-    }
+    void Guard(Action steps) => StepGuard.Run(this, steps);
 }

@@ -7,9 +7,23 @@ namespace Plumevale.Game.Menu;
 /// <summary>The coin panel's offer: 100 coins for watching a rewarded advert, and its small yes/no panel.</summary>
 public sealed partial class MainMenuScript
 {
-    public const int OfferCoins = 100, OfferStep = 10;
-    public const float OfferStepSeconds = 0.23f;
-    static readonly WaitForSeconds WarningTime = new(3f), YesDelay = new(1f);
+    static readonly WaitForSeconds YesDelay = new(1f);
+
+    CoinOffer? offer;
+    /// <summary>The count shows on the main, coin and shop panels at once, each with its flying coin.</summary>
+    CoinOffer Offer => offer ??= new CoinOffer(this, CoinOfferRules.MainMenu)
+    {
+        Counters = [diamondTxt, cointext, shopcointxt],
+        Flyers = [Maincoinmoveimg, shopmoveimg, coinmoveimg],
+        Overlay = dummyimage,
+        NetText = NetText,
+        Adtext = Adtext,
+    };
+
+    /// <summary>The offer was pressed and its count or warning is not over.</summary>
+    public bool isBtnPressed => Offer.Busy;
+    /// <summary>The offer asked for an advert that has not answered yet.</summary>
+    public bool coins1000Ad => Offer.Asked;
 
     public void maincoinpanel() => Guarded(() => textpanel100coinmain?.SetActive(true));
     public void NOOOcoinpanel() => Guarded(() => textpanel100coinmain?.SetActive(false));
@@ -24,101 +38,23 @@ public sealed partial class MainMenuScript
     public void get100coins()
     {
         if (isBtnPressed) return;
-        Guarded(() =>
-        {
-            tempcoin = Coins;
-            isBtnPressed = true;
-            temp = OfferCoins;
-            getcoins = 0;
-            if (PlumevaleGame.Platform.Network.IsReachable)
-            {
-                coins1000Ad = true;
-                Ads_Manager.Instance?.showRewardedAd();
-            }
-            else noAdWarning();
-        });
+        Guarded(Offer.Press);
         Analytics("Get100CoinsShop");
     }
 
-    public void GetReward()
-    {
-        if (!coins1000Ad) return;
-        coins1000Ad = false;
-        // Banked at once: a scene switch during the count on screen must not lose them.
-        Coins += OfferCoins;
-        getcoinsafterAd();
-    }
+    public void GetReward() => Guarded(Offer.Rewarded);
 
     /// <summary>
     /// The advert was closed before its end: the request is dropped, so the next interstitial's
     /// closing does not pay it, and the offer is free for another try.
     /// </summary>
-    public void RewardForfeited()
-    {
-        if (!coins1000Ad) return;
-        coins1000Ad = false;
-        isBtnPressed = false;
-    }
+    public void RewardForfeited() => Offer.Forfeited();
 
-    public void GetReward_Failed()
-    {
-        if (!coins1000Ad) return;
-        coins1000Ad = false;
-        noAdWarning();
-    }
+    public void GetReward_Failed() => Guarded(Offer.Failed);
 
-    /// <summary>
-    /// One step of the count on screen: ten coins every 0.23 s, the coins flying in. The coins are
-    /// banked already, so the texts show the balance less what is still to count: coins spent
-    /// meanwhile (a stick pack) show at once, and the count ends on the balance.
-    /// </summary>
-    public void getcoinsafterAd() => Guarded(() =>
-    {
-        if (temp > 0)
-        {
-            temp -= OfferStep;
-            getcoins += OfferStep;
-            ShowCoins(Coins - temp);
-            Fly(Maincoinmoveimg);
-            Fly(shopmoveimg);
-            Fly(coinmoveimg);
-            Invoke(nameof(getcoinsafterAd), OfferStepSeconds);
-            return;
-        }
-        ShowCoins(Coins);
-        Maincoinmoveimg?.SetActive(false);
-        coinmoveimg?.SetActive(false);
-        shopmoveimg?.SetActive(false);
-        isBtnPressed = false;
-    });
+    /// <summary>The advert paid: the coins are banked now, then counted in on screen.</summary>
+    public void getcoinsafterAd() => Guarded(Offer.Pay);
 
-    void ShowCoins(int shown)
-    {
-        Show(diamondTxt, shown);
-        Show(cointext, shown);
-        Show(shopcointxt, shown);
-    }
-
-    static void Fly(GameObject? coin)
-    {
-        if (coin == null) return;
-        coin.SetActive(true);
-        RestartTweens(coin);
-    }
-
-    /// <summary>No internet, or no advert: a blocking message for 3 s, then the offer is usable again.</summary>
-    public void noAdWarning() => Guarded(() =>
-    {
-        dummyimage?.SetActive(true);
-        NetText?.SetActive(true);
-        Adtext?.SetActive(false);
-        StartCoroutine(WarningOver());
-    });
-
-    IEnumerator WarningOver()
-    {
-        yield return WarningTime;
-        isBtnPressed = false;
-        dummyimage?.SetActive(false);
-    }
+    /// <summary>No internet, or no advert: a blocking message, then the offer is usable again.</summary>
+    public void noAdWarning() => Guarded(() => Offer.Warn(NetText));
 }

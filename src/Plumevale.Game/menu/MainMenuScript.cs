@@ -32,8 +32,7 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
 
     public int tempEscOrder, tempEscSubOrder;
     public int targetFrameRate = 30;
-    public bool isBtnPressed, coins1000Ad;
-    public int tempcoin, temp, getcoins, totalcoins;
+    public int totalcoins;
 
     protected override void Start()
     {
@@ -49,7 +48,7 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
                 StartCoroutine(checkRewardCondition());
             }
             totalcoins = Coins;
-            if (Settings.GetInt(GameKeys.joiningcoins) != 1) Coins = totalcoins + JoiningCoins;
+            if (Settings.GetInt(GameKeys.joiningcoins) != 1) CoinBank.Credit(JoiningCoins, CoinReason.JoiningGift);
             Show(diamondTxt, Coins);
             if (SoundMenager.Singlton is { } bank) SceneVolumes.MainMenu(bank);
             if (forbirdselection || forringselection)
@@ -410,11 +409,7 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
 
     // Helpers.
 
-    int Coins
-    {
-        get => Settings.GetInt(GameKeys.Totalcoins);
-        set => Settings.SetInt(GameKeys.Totalcoins, value);
-    }
+    static int Coins => CoinBank.Balance;
 
     static void ButtonSound() => SoundMenager.PlayGated(SoundGame.Button);
 
@@ -439,10 +434,5 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
         if (text != null) text.Content = NumberText.Of(value);
     }
 
-    /// <summary>A handler's steps: a failure skips the rest of them, quietly.</summary>
-    void Guarded(Action steps)
-    {
-        try { steps(); }
-        catch (Exception e) { Log.Info($"menu: {e.Message}"); }
-    }
+    void Guarded(Action steps) => StepGuard.Run(this, steps);
 }

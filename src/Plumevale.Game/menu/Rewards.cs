@@ -117,7 +117,7 @@ public sealed class Rewards : Component
     /// <summary>The collect control.</summary>
     public void getDailyReward(int reward)
     {
-        try
+        StepGuard.Run(this, () =>
         {
             int d = Settings.GetInt(GameKeys.Day);
             if (d is >= 1 and <= 5)
@@ -133,8 +133,7 @@ public sealed class Rewards : Component
                 if (dailyrewardbtn.GetComponent<Tween>() is { } tween) tween.Pause();
             }
             MainMenuScript.Show(mainMenuObj?.diamondTxt, currentDiamond);
-        }
-        catch (Exception e) { Log.Info($"daily reward: {e.Message}"); }
+        });
     }
 
     /// <summary>Five coins every 0.4 s into the balance, then the panel closes.</summary>
@@ -149,8 +148,8 @@ public sealed class Rewards : Component
                 temp -= CoinStep;
                 currentDiamond += CoinStep;
                 SoundMenager.PlayGated(SoundGame.chest);
-                Coins = currentDiamond;
-                MainMenuScript.Show(dailyRewardCurrentDiamond, currentDiamond);
+                CoinBank.Credit(CoinStep, CoinReason.DailyReward);
+                MainMenuScript.Show(dailyRewardCurrentDiamond, Coins);
                 if (chesscoins.Length > 1) MainMenuScript.RestartTweens(chesscoins[1]);
                 yield return HalfStep;
             }
@@ -165,15 +164,14 @@ public sealed class Rewards : Component
     /// <summary>Closes the panel; coins counted so far stay, the rest of the reward is not paid.</summary>
     public void closeDailyreward()
     {
-        try
+        StepGuard.Run(this, () =>
         {
             mainMenuObj?.assigningOrder(0, 0);
             if (SoundMenager.EffectsOn) SoundMenager.Singlton?.StopSound(SoundGame.chest);
             MainMenuScript.Show(mainMenuObj?.diamondTxt, Coins);
             dailyRewardPanel?.SetActive(false);
             mainMenuObj?.changeTopImage(0);
-        }
-        catch (Exception e) { Log.Info($"daily reward: {e.Message}"); }
+        });
         StopCoroutine(counting);
         counting = null;
     }
@@ -193,11 +191,7 @@ public sealed class Rewards : Component
         || DateTime.TryParseExact(text, "G", culture, DateTimeStyles.None, out date)
         || DateTime.TryParse(text, culture, DateTimeStyles.None, out date);
 
-    int Coins
-    {
-        get => Settings.GetInt(GameKeys.Totalcoins);
-        set => Settings.SetInt(GameKeys.Totalcoins, value);
-    }
+    static int Coins => CoinBank.Balance;
 
     static DateTime Now => PlumevaleGame.Platform.Clock.Now;
     static CultureInfo Culture => PlumevaleGame.Platform.Culture;

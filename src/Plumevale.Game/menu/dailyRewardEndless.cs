@@ -35,7 +35,7 @@ public sealed class dailyRewardEndless : Component
         Settings.SetInt(GameKeys.GameJoin, 1);
         Settings.SetInt(GameKeys.Day, 0);
         Settings.SetInt(GameKeys.ChallangeDay, 0);
-        currentDiamond = Settings.GetInt(GameKeys.Totalcoins);
+        currentDiamond = CoinBank.Balance;
         dailyRewardd();
     }
 

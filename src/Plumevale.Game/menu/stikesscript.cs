@@ -44,11 +44,9 @@ public sealed class stikesscript : Component
     {
         SoundMenager.PlayGated(SoundGame.Button);
         int price = sticks * CoinsPerStick;
-        int coins = Settings.GetInt(GameKeys.Totalcoins);
-        if (coins >= price)
+        if (CoinBank.TrySpend(price, CoinReason.StickPack))
         {
-            tempcoin = coins - price;
-            Settings.SetInt(GameKeys.Totalcoins, tempcoin);
+            tempcoin = CoinBank.Balance;
             templevelstickes = Settings.GetInt(GameKeys.TotalSticks) + sticks;
             tempstikes = Settings.GetInt(GameKeys.Remainningstikes) - sticks;
             Settings.SetInt(GameKeys.fostickpanel, 1);

@@ -57,11 +57,7 @@ public sealed class wheel : Component
 
     Sequence? ticking, counting;
 
-    int Coins
-    {
-        get => Settings.GetInt(GameKeys.Totalcoins);
-        set => Settings.SetInt(GameKeys.Totalcoins, value);
-    }
+    static int Coins => CoinBank.Balance;
 
     bool FreeSpin => Settings.GetInt(GameKeys.FREESPIN) == 1;
 
@@ -101,13 +97,11 @@ public sealed class wheel : Component
         }
         else
         {
-            int coins = Coins;
-            if (coins >= SpinPrice)
+            if (CoinBank.TrySpend(SpinPrice, CoinReason.WheelSpin))
             {
                 SoundMenager.PlayGated(SoundGame.wheelslow);
-                coin = coins - SpinPrice;
+                coin = Coins;
                 SetCoins(coin);
-                Coins = coin;
                 BeginSpin(wheelModel);
                 SetInteractable(false);
             }
@@ -205,7 +199,7 @@ public sealed class wheel : Component
             }
             if (!returnboolwheel)
             {
-                Coins = temp;
+                CoinBank.Credit(getrange, CoinReason.WheelPrize);
                 withoutanimbool = false;
             }
             SoundMenager.Singlton?.StopSound(SoundGame.chest);
@@ -273,7 +267,7 @@ public sealed class wheel : Component
         SetInteractable(true);
         if (withoutanimbool)
         {
-            Coins += getrange;
+            CoinBank.Credit(getrange, CoinReason.WheelPrize);
             returnboolwheel = true;
             withoutanimbool = false;
         }

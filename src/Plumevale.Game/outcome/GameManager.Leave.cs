@@ -79,7 +79,7 @@ public sealed partial class GameManager
     void PayPendingDoubleCoins()
     {
         if (!isendless || ropetouch.instance is not { doublecoinbool: true } hoop) return;
-        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + Settings.GetInt(GameKeys.levelDiamonds));
+        CoinBank.Credit(Settings.GetInt(GameKeys.levelDiamonds), CoinReason.PendingDoubleCoins);
         hoop.doublecoinbool = false;
     }
 

@@ -30,7 +30,7 @@ public sealed partial class GameManager
         if (isendless)
         {
             pausecoinimg?.SetActive(true);
-            Show(pausecointxt, Settings.GetInt(GameKeys.Totalcoins));
+            Show(pausecointxt, CoinBank.Balance);
         }
         else
         {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Game.Level;
@@ -8,9 +7,20 @@ namespace Plumevale.Game.Outcome;
 /// <summary>The top-up panels of the "+" button, and the coin offer: a rewarded advert for 100 coins.</summary>
 public sealed partial class GameManager
 {
-    public const int OfferCoins = 100, OfferStep = 10;
-    const float OfferStepSeconds = 0.2f;
-    static readonly WaitForSecondsRealtime WarningTime = new(2f);
+    CoinOffer? offer;
+    CoinOffer Offer => offer ??= new CoinOffer(this, CoinOfferRules.LevelHud)
+    {
+        Counters = [cointxt],
+        Flyers = [coinmoveimg],
+        Overlay = dummyimage,
+        NetText = NetText,
+        Adtext = Adtext,
+    };
+
+    /// <summary>The coin offer was pressed and its count or warning is not over.</summary>
+    public bool isbtnpressedG => Offer.Busy;
+    /// <summary>The coin offer asked for an advert that has not answered yet.</summary>
+    public bool coinsAdGP => Offer.Asked;
 
     /// <summary>The "+" of the top bar: coins in endless mode, twigs in the campaign.</summary>
     public void GAMEPLAYPLUS()
@@ -25,7 +35,7 @@ public sealed partial class GameManager
             coinPlusPanel?.SetActive(true);
             ShowTopBar();
             changeTopImage(5);
-            int coins = Settings.GetInt(GameKeys.Totalcoins);
+            int coins = CoinBank.Balance;
             Show(cointxt, coins);
             Show(ropetouch.instance?.abovecointext, coins);
         }
@@ -70,7 +80,7 @@ public sealed partial class GameManager
             changeTopImage(2);
             forpause = forfail = false;
         }
-        int sticks = Settings.GetInt(GameKeys.TotalSticks), coins = Settings.GetInt(GameKeys.Totalcoins);
+        int sticks = Settings.GetInt(GameKeys.TotalSticks), coins = CoinBank.Balance;
         var hoop = ropetouch.instance;
         Show(hoop?.abovecompremstickstxt, sticks);
         Show(hoop?.abovestickestxt, sticks);
@@ -83,77 +93,18 @@ public sealed partial class GameManager
     }
 
     /// <summary>The coin panel's advert button.</summary>
-    public void get100coins()
-    {
-        if (isbtnpressedG) return;
-        isbtnpressedG = true;
-        tempcoin = Settings.GetInt(GameKeys.Totalcoins);
-        temp = OfferCoins;
-        getcoins = 0;
-        if (PlumevaleGame.Platform.Network.IsReachable && Ads_Manager.Instance is { } ads)
-        {
-            coinsAdGP = true;
-            ads.showRewardedAd();
-        }
-        else coinsAdWarning();
-    }
+    public void get100coins() => Offer.Press();
 
-    public void GetReward()
-    {
-        if (!coinsAdGP) return;
-        coinsAdGP = false;
-        getcoinsafterAd();
-    }
+    public void GetReward() => Offer.Rewarded();
 
-    public void GetReward_Failed()
-    {
-        if (!coinsAdGP) return;
-        coinsAdGP = false;
-        coinsAdWarning();
-    }
+    public void GetReward_Failed() => Offer.Failed();
 
-    /// <summary>The coin advert was closed before its end: the request goes; the offer stays locked until the scene is left.</summary>
-    public void RewardForfeited() => coinsAdGP = false;
+    /// <summary>The coin advert was closed before its end: the request goes, and the offer is free for another try.</summary>
+    public void RewardForfeited() => Offer.Forfeited();
 
-    /// <summary>The coin advert paid: the coins are banked now, then counted up on screen.</summary>
-    public void getcoinsafterAd()
-    {
-        // Banked before the count, so leaving the scene while it runs loses nothing.
-        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
-        CancelInvoke(nameof(countcoins));
-        countcoins();
-    }
-
-    /// <summary>One step of the coin count: ten coins every fifth of a second.</summary>
-    public void countcoins()
-    {
-        if (temp > 0)
-        {
-            temp -= OfferStep;
-            getcoins += OfferStep;
-            Show(cointxt, tempcoin + getcoins);
-            coinmoveimg?.SetActive(true);
-            RestartTweens(coinmoveimg);
-            Invoke(nameof(countcoins), OfferStepSeconds);
-            return;
-        }
-        coinmoveimg?.SetActive(false);
-        isbtnpressedG = false;
-    }
+    /// <summary>The coin advert paid: the coins are banked now, then counted up on screen, ten coins every fifth of a second.</summary>
+    public void getcoinsafterAd() => Offer.Pay();
 
     /// <summary>No connection, or no advert to show: a blocking message for 2 s of real time.</summary>
-    public void coinsAdWarning()
-    {
-        dummyimage?.SetActive(true);
-        NetText?.SetActive(true);
-        Adtext?.SetActive(false);
-        StartCoroutine(DeActiveImage());
-    }
-
-    IEnumerator DeActiveImage()
-    {
-        yield return WarningTime;
-        isbtnpressedG = false;
-        dummyimage?.SetActive(false);
-    }
+    public void coinsAdWarning() => Offer.Warn(NetText);
 }

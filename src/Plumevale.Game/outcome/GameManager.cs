@@ -43,8 +43,6 @@ public sealed partial class GameManager : Component, IRewardScreen
     // The top-up panels and the coin offer.
     public GameObject? coinPlusPanel, StickPlusPanel, coinmoveimg, dummyimage, NetText, Adtext, panelBtnPress;
     public Text? cointxt, sticktxt;
-    public bool isbtnpressedG, coinsAdGP;
-    public int tempcoin, temp, getcoins;
 
     // The resume countdown pictures.
     public GameObject? three, two, one;

@@ -7,7 +7,7 @@ public static class DesktopPlatform
         IClipboard? clipboard = null, Action<string>? info = null)
     {
         var clock = new SystemClock();
-        var network = new SystemReachability(offline);
+        var network = new SystemReachability(offline, warn);
         var ads = AdNetworkSettingsFile.Load(dataFolder, warn);
         return new PlatformServices
         {

@@ -13,8 +13,12 @@ public interface IAnalyticsSink
 /// <summary>Appends one JSON object a line to analytics.jsonl in the data folder.</summary>
 public sealed class JsonlAnalyticsSink(string? path, IClock clock, Action<string>? warn = null) : IAnalyticsSink
 {
-    public event Action<string, string>? Logged;
+    /// <summary>A full disk would fail every event: the first failure is told, the rest are not.</summary>
+    bool warned;
+    /// <summary>Something other than a plain file stands at the name: it is left alone for the run.</summary>
     bool refused;
+
+    public event Action<string, string>? Logged;
 
     public void Log(string channel, string name)
     {
@@ -31,8 +35,14 @@ public sealed class JsonlAnalyticsSink(string? path, IClock clock, Action<string
             refused = true;
             warn?.Invoke(e.Message);
         }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Warn(e); }
+    }
+
+    void Warn(Exception e)
+    {
+        if (warned) return;
+        warned = true;
+        warn?.Invoke($"analytics could not be written ({e.Message}); later failures are not told");
     }
 
     internal sealed record Event(string time, string channel, string name);

@@ -9,8 +9,11 @@ public interface INetworkReachability
 }
 
 /// <summary>The system's view: any interface up that is not loopback; can be forced offline.</summary>
-public sealed class SystemReachability(bool forcedOffline = false) : INetworkReachability
+public sealed class SystemReachability(bool forcedOffline = false, Action<string>? warn = null) : INetworkReachability
 {
+    /// <summary>Asked on every advert request: the first failure is told, the rest are not.</summary>
+    bool warned;
+
     public bool IsReachable
     {
         get
@@ -22,7 +25,11 @@ public sealed class SystemReachability(bool forcedOffline = false) : INetworkRea
                     if (nic.OperationalStatus == OperationalStatus.Up && nic.NetworkInterfaceType != NetworkInterfaceType.Loopback)
                         return true;
             }
-            catch (NetworkInformationException) { }
+            catch (NetworkInformationException e)
+            {
+                if (!warned) warn?.Invoke($"network state could not be read ({e.Message}); counted as offline");
+                warned = true;
+            }
             return false;
         }
     }

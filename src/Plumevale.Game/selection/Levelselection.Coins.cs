@@ -1,4 +1,3 @@
-using System.Collections;
 using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Game.Menu;
@@ -8,16 +7,23 @@ namespace Plumevale.Game.Selection;
 /// <summary>The coin panel (100 coins for a rewarded advert, counted up on screen) and the stick panel.</summary>
 public sealed partial class Levelselection
 {
-    public const int OfferCoins = 100, OfferStep = 10;
-    public const float OfferStepSeconds = 0.23f;
-    static readonly WaitForSeconds WarningTime = new(2f);
-
     public GameObject? coinmoveimg, dummyimage, NetText, Adtext;
     public Text? cointext;
-    public int temp, getcoins, tempcoin;
-    public bool isbtnpressedL;
+
+    CoinOffer? offer;
+    CoinOffer Offer => offer ??= new CoinOffer(this, CoinOfferRules.Selection)
+    {
+        Counters = [cointext],
+        Flyers = [coinmoveimg],
+        Overlay = dummyimage,
+        NetText = NetText,
+        Adtext = Adtext,
+    };
+
+    /// <summary>The coin button was pressed and its count or warning is not over.</summary>
+    public bool isbtnpressedL => Offer.Busy;
     /// <summary>The coin panel asked for a rewarded advert and waits for it (paid through the shop's hand-off).</summary>
-    public bool coinsAd;
+    public bool coinsAd => Offer.Asked;
 
     public void modescoin() => Guard(() =>
     {
@@ -28,77 +34,19 @@ public sealed partial class Levelselection
     });
 
     /// <summary>The coin panel's advert button: locked until the count or the warning is over.</summary>
-    public void get100coins() => Guard(() =>
-    {
-        if (isbtnpressedL) return;
-        tempcoin = Settings.GetInt(GameKeys.Totalcoins);
-        isbtnpressedL = true;
-        temp = OfferCoins;
-        getcoins = 0;
-        if (Ads_Manager.Instance is { } ads && ads.IsInternetConnection())
-        {
-            // The menu's and the level's twins of this panel pay by advert; this one does the same.
-            coinsAd = true;
-            ads.showRewardedAd();
-        }
-        else Warn(NetText);
-    });
+    public void get100coins() => Guard(Offer.Press);
 
-    /// <summary>
-    /// The advert was watched: the coins are stored at once, as the menu's offer does, and the
-    /// count only shows them coming in. Held back for the count's end, they were lost to a player
-    /// who left the scene before it.
-    /// </summary>
-    internal void CoinsAdRewarded() => Guard(() =>
-    {
-        Settings.SetInt(GameKeys.Totalcoins, Settings.GetInt(GameKeys.Totalcoins) + OfferCoins);
-        getcoinsafterAd();
-    });
+    /// <summary>The advert was watched: the coins are stored at once and the count only shows them coming in.</summary>
+    internal void CoinsAdRewarded() => Guard(Offer.Rewarded);
 
     /// <summary>The advert was closed before its end: nothing is owed, and the button is free for another try.</summary>
-    internal void CoinsAdForfeited() => isbtnpressedL = false;
+    internal void CoinsAdForfeited() => Offer.Forfeited();
 
     /// <summary>No advert to show: the warning, and the button free again.</summary>
-    internal void CoinsAdFailed() => Warn(Adtext);
+    internal void CoinsAdFailed() => Guard(Offer.Failed);
 
-    void Warn(GameObject? message) => Guard(() =>
-    {
-        dummyimage!.SetActive(true);
-        NetText!.SetActive(message == NetText);
-        Adtext!.SetActive(message == Adtext);
-        StartCoroutine(WarningOver());
-    });
-
-    IEnumerator WarningOver()
-    {
-        yield return WarningTime;
-        isbtnpressedL = false;
-        dummyimage?.SetActive(false);
-    }
-
-    /// <summary>Ten steps of 10 coins on screen, 0.23 s apart; the call after the last step frees the button.</summary>
-    public void getcoinsafterAd() => Guard(() =>
-    {
-        if (temp > 0)
-        {
-            temp -= OfferStep;
-            getcoins += OfferStep;
-            // The balance less what is still to count, so a purchase made meanwhile stays on the counter.
-            ShowCoins(Settings.GetInt(GameKeys.Totalcoins) - temp);
-            coinmoveimg!.SetActive(true);
-            coinmoveimg.GetComponent<Tween>()?.Restart();
-            Invoke(nameof(getcoinsafterAd), OfferStepSeconds);
-            return;
-        }
-        coinmoveimg?.SetActive(false);
-        isbtnpressedL = false;
-        ShowCoins(Settings.GetInt(GameKeys.Totalcoins));
-    });
-
-    void ShowCoins(int shown)
-    {
-        if (cointext != null) cointext.Content = NumberText.Of(shown);
-    }
+    /// <summary>The advert paid: ten steps of 10 coins on screen, 0.23 s apart, the coins banked before the first.</summary>
+    public void getcoinsafterAd() => Guard(Offer.Pay);
 
     public void backfromcoins() => Guard(() =>
     {

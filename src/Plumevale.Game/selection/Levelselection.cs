@@ -72,7 +72,7 @@ public sealed partial class Levelselection : Component
                 Levels[i].SetActive(true);
             }
         }
-        catch (IndexOutOfRangeException) { }
+        catch (IndexOutOfRangeException e) { StepGuard.Caught(this, e); }
         yield return HalfSecond;
     }
 
@@ -347,10 +347,5 @@ public sealed partial class Levelselection : Component
 
     static void Click() => SoundMenager.PlayGated(SoundGame.Button);
 
-    /// <summary>Runs one group of steps; a failure skips the rest of that group, silently.</summary>
-    internal static void Guard(Action steps)
-    {
-        try { steps(); }
-        catch (Exception) { }
-    }
+    void Guard(Action steps) => StepGuard.Run(this, steps);
 }

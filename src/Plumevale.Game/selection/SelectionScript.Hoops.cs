@@ -38,7 +38,7 @@ public sealed partial class SelectionScript
     /// <summary>Refreshes the balance and the lock text and, a frame later, the hoop panel's owned or locked form.</summary>
     public void ringlockcheck() => Guard(() =>
     {
-        coins = Settings.GetInt(GameKeys.Totalcoins);
+        coins = CoinBank.Balance;
         ShowCoins();
         if (ringIndex != 0) locktext1!.Content = HoopPrices.TryGetValue(ringIndex, out int price) ? NumberText.Of(price) : GetByAd;
         StartCoroutine(ShopForm(birds: false));
@@ -47,24 +47,18 @@ public sealed partial class SelectionScript
     public void Buyrings() => Guard(() =>
     {
         Click();
-        coins = Settings.GetInt(GameKeys.Totalcoins); // the balance on screen, as for the birds
+        coins = CoinBank.Balance; // the balance on screen, as for the birds
         if (ringIndex is 1 or 3 or 5)
         {
             Analytics($"Hoop{ringIndex + 1}BuyBtnPress");
-            if (Online())
-            {
-                ringAd = true;
-                adRing = ringIndex;
-                Ads_Manager.Instance!.showRewardedAd();
-            }
-            else ropeAdWarning();
+            adRing = ringIndex;
+            RewardedAdvert.Ask(ref ringAd, ropeAdWarning);
             return;
         }
         if (!HoopPrices.TryGetValue(ringIndex, out int price)) return;
-        if (coins >= price)
+        if (CoinBank.TrySpend(price, CoinReason.HoopPurchase))
         {
-            coins -= price;
-            Settings.SetInt(GameKeys.Totalcoins, coins);
+            coins = CoinBank.Balance;
             Settings.SetInt(GameKeys.rings(ringIndex), 1);
             ringlockcheck();
             Analytics($"Hoop{ringIndex + 1}BuyBtnPress");
@@ -193,7 +187,7 @@ public sealed partial class SelectionScript
         if (bird2Ad) { bird2Ad = false; unlockBird2Ad(); }
         else if (bird4Ad) { bird4Ad = false; unlockBird4Ad(); }
         else if (ringAd) { ringAd = false; rewardRingAd(); }
-        else if (Selection is { coinsAd: true } s) { s.coinsAd = false; s.CoinsAdRewarded(); }
+        else if (Selection is { coinsAd: true } s) s.CoinsAdRewarded();
     }
 
     /// <summary>
@@ -203,7 +197,7 @@ public sealed partial class SelectionScript
     public void RewardForfeited()
     {
         bird2Ad = bird4Ad = ringAd = false;
-        if (Selection is { coinsAd: true } s) { s.coinsAd = false; s.CoinsAdForfeited(); }
+        Selection?.CoinsAdForfeited();
     }
 
     public void GetReward_Failed()
@@ -211,7 +205,7 @@ public sealed partial class SelectionScript
         if (bird2Ad) { bird2Ad = false; noAdWarning(); }
         else if (bird4Ad) { bird4Ad = false; noAdWarning(); }
         else if (ringAd) { ringAd = false; ropeAdWarning(); }
-        else if (Selection is { coinsAd: true } s) { s.coinsAd = false; s.CoinsAdFailed(); }
+        else if (Selection is { coinsAd: true } s) s.CoinsAdFailed();
     }
 
     // Scene loads.

@@ -76,7 +76,7 @@ public sealed partial class SelectionScript : Component, IRewardScreen
         });
         Guard(() =>
         {
-            coins = Settings.GetInt(GameKeys.Totalcoins);
+            coins = CoinBank.Balance;
             ShowCoins();
             Settings.SetInt(GameKeys.birdIndex, 0);
             Settings.SetInt(GameKeys.ringIndex, 0);
@@ -176,7 +176,7 @@ public sealed partial class SelectionScript : Component, IRewardScreen
     /// <summary>Refreshes the balance and the lock text and, a frame later, the bird panel's owned or locked form.</summary>
     public void birdlockcheck() => Guard(() =>
     {
-        coins = Settings.GetInt(GameKeys.Totalcoins);
+        coins = CoinBank.Balance;
         ShowCoins();
         if (birdIndex == SparrowIndex) locktext!.Content = NumberText.Of(SparrowPrice);
         else if (birdIndex != 0) locktext!.Content = GetByAd;
@@ -214,18 +214,16 @@ public sealed partial class SelectionScript : Component, IRewardScreen
         Click();
         // The balance on screen, not the one read when the bird was shown: coins counted in on
         // the coin panel since then were refused as "Not Enough Coins!".
-        coins = Settings.GetInt(GameKeys.Totalcoins);
+        coins = CoinBank.Balance;
         switch (birdIndex)
         {
             case 1:
-                if (Online()) { bird2Ad = true; Ads_Manager.Instance!.showRewardedAd(); }
-                else noAdWarning();
+                RewardedAdvert.Ask(ref bird2Ad, noAdWarning);
                 break;
             case 2:
-                if (coins >= SparrowPrice)
+                if (CoinBank.TrySpend(SparrowPrice, CoinReason.BirdPurchase))
                 {
-                    coins -= SparrowPrice;
-                    Settings.SetInt(GameKeys.Totalcoins, coins);
+                    coins = CoinBank.Balance;
                     Settings.SetInt(GameKeys.birds(2), 1);
                     birdlockcheck();
                     Analytics("Bird3BuyBtnPress");
@@ -237,8 +235,7 @@ public sealed partial class SelectionScript : Component, IRewardScreen
                 break;
             case 3:
                 Analytics("Bird4BuyBtnPress");
-                if (Online()) { bird4Ad = true; Ads_Manager.Instance!.showRewardedAd(); }
-                else noAdWarning();
+                RewardedAdvert.Ask(ref bird4Ad, noAdWarning);
                 break;
         }
     });
@@ -297,11 +294,9 @@ public sealed partial class SelectionScript : Component, IRewardScreen
     public void ClearText() { if (notEnoughCoinsTxt != null) notEnoughCoinsTxt.Content = ""; }
     public void ClearText1() { if (notEnoughCoinsTxt1 != null) notEnoughCoinsTxt1.Content = ""; }
 
-    static bool Online() => Ads_Manager.Instance is { } ads && ads.IsInternetConnection();
-
     static void Analytics(string name) => ANALYTICS.instance?.generalAnalytics(name);
 
     static void Click() => SoundMenager.PlayGated(SoundGame.Button);
 
-    static void Guard(Action steps) => Levelselection.Guard(steps);
+    void Guard(Action steps) => StepGuard.Run(this, steps);
 }

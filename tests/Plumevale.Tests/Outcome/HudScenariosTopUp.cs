@@ -161,8 +161,9 @@ public sealed class HudScenariosTopUp
         Assert.True(run.Game.Click("get100coinsbtn"));
     }
 
+    /// <summary>As on the menu and the selection screen: a skipped advert frees the offer, and the count ends on the balance.</summary>
     [Fact]
-    public void An_advert_closed_early_pays_nothing_and_leaves_the_offer_locked()
+    public void An_advert_closed_early_pays_nothing_and_frees_the_offer_for_the_next_advert()
     {
         using var run = new HudScenariosKit(0);
         run.Game.Settings.SetInt(GameKeys.Totalcoins, 250);
@@ -173,9 +174,19 @@ public sealed class HudScenariosTopUp
         run.Game.Advance(3);
         Assert.Equal(250, run.Setting(GameKeys.Totalcoins));
         Assert.Equal("250", run.Game.TextOf("cointxt"));
+        Assert.False(run.Hud.isbtnpressedG);
 
         Assert.True(run.Game.Click("get100coinsbtn"));
-        run.Game.Advance(1);
-        Assert.False(run.Game.Ads.Overlay is { IsOpen: true });
+        run.Game.Frames(1);
+        Assert.True(run.Game.Ads.Overlay is { IsOpen: true });
+        run.Game.WatchAdToEnd();
+        run.Game.AdvanceUntil(() => run.Game.TextOf("cointxt") == "260", 1);
+        Assert.Equal(350, run.Setting(GameKeys.Totalcoins));
+        run.Game.Settings.SetInt(GameKeys.Totalcoins, 400); // earned elsewhere meanwhile
+        run.Game.Advance(0.2);
+        Assert.Equal("320", run.Game.TextOf("cointxt")); // the balance less the 80 still to count
+        run.Game.Advance(2);
+        Assert.False(run.Hud.isbtnpressedG);
+        Assert.Equal("400", run.Game.TextOf("cointxt"));
     }
 }

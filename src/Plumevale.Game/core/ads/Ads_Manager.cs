@@ -67,10 +67,8 @@ public sealed class Ads_Manager : Component
         Guarded(RequestBanner);
         Guarded(RequestInterstitial);
         reqRewardedAdVideo = true;
-        try { RequestRewardedAd(); }
-        catch (Exception e) { Print("Request Rewarded" + e.Message); }
-        try { RequestRewardedInterstitial(); }
-        catch (Exception e) { Print("Request Rewarded Int" + e.Message); }
+        Guarded(RequestRewardedAd);
+        Guarded(RequestRewardedInterstitial);
     }
 
     void RequestBanner()
@@ -191,34 +189,32 @@ public sealed class Ads_Manager : Component
     }
 
     /// <summary>Shows the best rewarded format there is; the requesting screen hears back through the hand-off.</summary>
-    public void showRewardedAd()
+    public void showRewardedAd() => Guarded(ShowBestRewarded);
+
+    void ShowBestRewarded()
     {
-        try
+        if (!isAdInitialized)
         {
-            if (!isAdInitialized)
-            {
-                Initialise();
-                RewardHandOff.GetReward_Failed();
-                return;
-            }
-            if (rewardedAd is { IsLoaded: true })
-            {
-                rewardedAd.Show();
-            }
-            else if (rewardedInterstitialAd != null)
-            {
-                var ad = rewardedInterstitialAd;
-                rewardedInterstitialAd = null;
-                ShowRewardedInterstitial(ad);
-                RequestRewardedInterstitial();
-            }
-            else if (interstitial is { IsLoaded: true })
-            {
-                interstitial.Show();
-            }
-            else RewardHandOff.GetReward_Failed();
+            Initialise();
+            RewardHandOff.GetReward_Failed();
+            return;
         }
-        catch (Exception e) { Print("show rewarded ads" + e.Message); }
+        if (rewardedAd is { IsLoaded: true })
+        {
+            rewardedAd.Show();
+        }
+        else if (rewardedInterstitialAd != null)
+        {
+            var ad = rewardedInterstitialAd;
+            rewardedInterstitialAd = null;
+            ShowRewardedInterstitial(ad);
+            RequestRewardedInterstitial();
+        }
+        else if (interstitial is { IsLoaded: true })
+        {
+            interstitial.Show();
+        }
+        else RewardHandOff.GetReward_Failed();
     }
 
     /// <summary>Shows the rewarded advert only, if one is loaded.</summary>
@@ -257,9 +253,5 @@ public sealed class Ads_Manager : Component
 
     void Print(string text) => Log.Info(text);
 
-    void Guarded(Action step)
-    {
-        try { step(); }
-        catch (Exception e) { Print(e.Message); }
-    }
+    void Guarded(Action step) => StepGuard.Run(this, step);
 }
