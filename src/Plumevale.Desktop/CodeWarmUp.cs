@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -7,10 +8,20 @@ namespace Plumevale.Desktop;
 /// Compiles the program's own code on a worker thread while the main thread opens the window and
 /// shows the splash, so the first frame and the frame that builds the menu do not stop to compile
 /// what they run (that was most of both). It only does early what each first call would do: no
-/// code runs, not even a type's static set-up.
+/// code runs, not even a type's static set-up. A native build has nothing left to compile: there
+/// the switch below is off, and the trimmer drops this walk over the assemblies with it.
 /// </summary>
 static class CodeWarmUp
 {
+    const string Switch = "Plumevale.CodeWarmUp.IsSupported";
+
+    // Off in every trimmed build (the project file sets it), so what it guards is never trimmed
+    // under it; the analyser cannot see that in the body, hence the one suppression.
+    [FeatureSwitchDefinition(Switch)]
+    [FeatureGuard(typeof(RequiresUnreferencedCodeAttribute))]
+    [UnconditionalSuppressMessage("Trimming", "IL4000", Justification = "the switch is off in trimmed builds")]
+    static bool IsSupported => !AppContext.TryGetSwitch(Switch, out bool on) || on;
+
     const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>Starts compiling the assemblies in order (what the first frame needs first), then runs <paramref name="then"/>.</summary>
@@ -18,13 +29,15 @@ static class CodeWarmUp
     {
         var worker = new Thread(() =>
         {
-            foreach (var assembly in assemblies) Compile(assembly);
+            if (IsSupported)
+                foreach (var assembly in assemblies) Compile(assembly);
             then();
         })
         { IsBackground = true, Name = "code warm-up" };
         worker.Start();
     }
 
+    [RequiresUnreferencedCode("walks every type of the assembly")]
     static void Compile(Assembly assembly)
     {
         Type?[] types;

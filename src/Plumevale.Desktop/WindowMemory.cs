@@ -83,7 +83,7 @@ public static class WindowMemory
         var temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(placement, Options));
+            File.WriteAllText(temp, JsonSerializer.Serialize(placement, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -91,13 +91,9 @@ public static class WindowMemory
             log.Warn($"could not keep the window's placement: {e.Message}");
         }
     }
-
-    static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Skip,
-        RespectRequiredConstructorParameters = true,
-    };
 }
+
+/// <summary>The window file's writer, made when the program is compiled (no reflection at run time).</summary>
+[System.Text.Json.Serialization.JsonSerializable(typeof(WindowPlacement))]
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = System.Text.Json.Serialization.JsonKnownNamingPolicy.CamelCase)]
+internal sealed partial class WindowPlacementJson : System.Text.Json.Serialization.JsonSerializerContext;
