@@ -25,7 +25,7 @@ static class GameWindow
 {
     public static bool CanRun => File.Exists("/usr/bin/xvfb-run") && File.Exists(Program);
 
-    static string RepoRoot
+    public static string RepoRoot
     {
         get
         {
