@@ -35,6 +35,7 @@ static class WindowIcon
     public static unsafe bool Write(string folder)
     {
         Directory.CreateDirectory(folder);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // not a line per file on the packager's screen
         foreach (int size in PackageSizes)
         {
             var rgba = Pixels(size);
