@@ -34,8 +34,15 @@ public static class Program
             return 1;
         }
 
-        // Then the sounds start being made, after the first frame and before the frame that loads the menu.
-        CodeWarmUp.Start(() => _ = Game.Core.SoundLibrary.Names.Count, typeof(GameLoop).Assembly, typeof(Program).Assembly, typeof(PlumevaleGame).Assembly);
+        // Then the sounds start being made, after the first frame and before the frame that loads
+        // the menu: made while the window opens, they hold up the first frame (a native build has
+        // nothing to compile, so it would start them at once).
+        var firstFrame = new ManualResetEventSlim();
+        CodeWarmUp.Start(() =>
+        {
+            firstFrame.Wait();
+            _ = Game.Core.SoundLibrary.Names.Count;
+        }, typeof(GameLoop).Assembly, typeof(Program).Assembly, typeof(PlumevaleGame).Assembly);
 
         string dataFolder;
         try { dataFolder = DataFolder.Prepare(options.DataDir); }
@@ -91,6 +98,7 @@ public static class Program
                 return 2;
             }
             if (host == null) return 1;
+            host.FirstFrameShown += firstFrame.Set;
             return host.Run(options.Scene);
         }
         finally
