@@ -11,6 +11,9 @@ A bird carries a hoop along a rope that slides towards it: steer so the rope pas
 without touching. Ten campaign levels, endless mode, daily challenges, a shop of birds and hoops.
 
 TEXT
+# A Windows program without a console prints nowhere, so its read-me does not point at --help.
+options=" ./plumevale --help lists the options; --version says which build this is."
+case $rid in win-*) options="" ;; esac
 case $rid in
     linux-*) cat <<'TEXT'
 Start it: double-click "plumevale" in this folder, or run ./plumevale in a terminal.
@@ -37,7 +40,7 @@ cat <<TEXT
 
 Playing: press on the lower part of the screen and move sideways to steer; click the buttons.
 The keyboard (arrows, Enter, Space, P, Escape) and a gamepad work too. F11 or Alt+Enter:
-full screen. ./plumevale --help lists the options; --version says which build this is.
+full screen.$options
 
 Your progress, settings and the log are kept in $data.
 
