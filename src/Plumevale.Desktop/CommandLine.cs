@@ -33,6 +33,10 @@ public sealed record HostOptions
     public bool Uncapped { get; init; }
     /// <summary>Where to write the frame times and draw counts of the run, or null.</summary>
     public string? FrameStatsPath { get; init; }
+    /// <summary>Where the hidden --crash-test option makes the program fail (main or worker), or null.</summary>
+    public string? CrashTest { get; init; }
+    /// <summary>Where the hidden --write-icons option writes the icon as PNG files (for the package), or null.</summary>
+    public string? IconsFolder { get; init; }
 }
 
 /// <summary>The outcome of parsing: options to run with, a request for help, or an error to print with the usage.</summary>
@@ -41,6 +45,9 @@ public sealed record CommandLineResult(HostOptions? Options, bool ShowHelp, stri
     public static CommandLineResult Run(HostOptions options) => new(options, false, null);
     public static CommandLineResult Help() => new(null, true, null);
     public static CommandLineResult Fail(string error) => new(null, false, error);
+    public static CommandLineResult Version() => new(null, false, null) { ShowVersion = true };
+
+    public bool ShowVersion { get; init; }
 }
 
 public static class CommandLine
@@ -69,11 +76,12 @@ public static class CommandLine
           --uncapped            draw frames as fast as possible (no frame cap, no vsync)
           --frame-stats FILE    on exit, write the frame times (median, p95, p99, max) and
                                 what a frame drew, leaving out the first 2 seconds
+          --version             show the version
           --help                show this text
         """;
 
-    static readonly string[] Flags = ["--help", "-h", "--offline", "--fullscreen", "--endless", "--autoplay", "--no-shake", "--uncapped"];
-    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level", "--frame-stats"];
+    static readonly string[] Flags = ["--help", "-h", "--version", "--offline", "--fullscreen", "--endless", "--autoplay", "--no-shake", "--uncapped"];
+    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level", "--frame-stats", "--crash-test", "--write-icons"];
 
     /// <summary>Parses the arguments; touches nothing outside, so it can be tested alone.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -94,6 +102,7 @@ public static class CommandLine
             {
                 if (value != null) return CommandLineResult.Fail($"{name} takes no value");
                 if (name is "--help" or "-h") return CommandLineResult.Help();
+                if (name == "--version") return CommandLineResult.Version();
                 o = name switch
                 {
                     "--offline" => o with { Offline = true },
@@ -129,6 +138,14 @@ public static class CommandLine
                 case "--screenshot":
                     if (value.Length == 0) return CommandLineResult.Fail("--screenshot needs a file name");
                     o = o with { ScreenshotPath = value };
+                    break;
+                case "--crash-test": // not in the usage: for the crash report's test
+                    if (value is not (CrashTest.Main or CrashTest.Worker)) return CommandLineResult.Fail("--crash-test wants main or worker");
+                    o = o with { CrashTest = value };
+                    break;
+                case "--write-icons": // not in the usage: the packaging writes the icon files with it
+                    if (value.Length == 0) return CommandLineResult.Fail("--write-icons needs a folder");
+                    o = o with { IconsFolder = value };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))

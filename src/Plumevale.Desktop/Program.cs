@@ -14,6 +14,11 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (parsed.ShowVersion)
+        {
+            Console.Out.WriteLine($"plumevale {ProgramVersion.Text}");
+            return 0;
+        }
         if (parsed.Error != null || parsed.Options == null)
         {
             Console.Error.WriteLine($"plumevale: {parsed.Error}");
@@ -21,6 +26,7 @@ public static class Program
             return 2;
         }
         var options = parsed.Options;
+        if (options.IconsFolder is { } icons) return WindowIcon.Write(icons) ? 0 : 1;
         if (!HasDisplay(Environment.GetEnvironmentVariable))
         {
             // Without this the graphics library fails deep inside and takes the process down.
@@ -28,8 +34,15 @@ public static class Program
             return 1;
         }
 
-        // Then the sounds start being made, after the first frame and before the frame that loads the menu.
-        CodeWarmUp.Start(() => _ = Game.Core.SoundLibrary.Names.Count, typeof(GameLoop).Assembly, typeof(Program).Assembly, typeof(PlumevaleGame).Assembly);
+        // Then the sounds start being made, after the first frame and before the frame that loads
+        // the menu: made while the window opens, they hold up the first frame (a native build has
+        // nothing to compile, so it would start them at once).
+        var firstFrame = new ManualResetEventSlim();
+        CodeWarmUp.Start(() =>
+        {
+            firstFrame.Wait();
+            _ = Game.Core.SoundLibrary.Names.Count;
+        }, typeof(GameLoop).Assembly, typeof(Program).Assembly, typeof(PlumevaleGame).Assembly);
 
         string dataFolder;
         try { dataFolder = DataFolder.Prepare(options.DataDir); }
@@ -42,6 +55,9 @@ public static class Program
         // The loop (it reads the settings file) and the game are made on a worker while the window
         // opens, which needs only the log and the data folder: both take a good part of the start.
         var log = GameLoop.LogFor(dataFolder);
+        GameLoop? loop = null;
+        CrashReport.Install(dataFolder, new RecentLines(log), () => loop);
+        log.Info($"plumevale {ProgramVersion.Text}");
         // A thread of its own, gone when done: the loop marks the thread that made it as its own.
         var making = Task.Factory.StartNew(() =>
         {
@@ -65,18 +81,24 @@ public static class Program
             }
             return made;
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        GameLoop? loop = null;
         WindowHost? host = null;
         try
         {
-            host = WindowHost.Open(log, dataFolder, options, () => loop = making.GetAwaiter().GetResult());
+            host = WindowHost.Open(log, dataFolder, options, () =>
+            {
+                loop = making.GetAwaiter().GetResult();
+                CrashTest.OnMainThread(options.CrashTest);
+                return loop;
+            });
             loop ??= making.GetAwaiter().GetResult();
+            CrashTest.StartWorker(options.CrashTest);
             if (options.Scene != null && loop.Scenes.IndexOf(options.Scene) < 0)
             {
                 Console.Error.WriteLine($"plumevale: no scene named '{options.Scene}'; the scenes are: {SceneNames(loop)}");
                 return 2;
             }
             if (host == null) return 1;
+            host.FirstFrameShown += firstFrame.Set;
             return host.Run(options.Scene);
         }
         finally

@@ -111,6 +111,9 @@ sealed class WindowHost : IDisposable
         return new WindowHost(loop, options, font, shader, audio, placing, BackBufferShow.Open(log));
     }
 
+    /// <summary>Raised once, on the main thread, when the first frame is on the screen.</summary>
+    public event Action? FirstFrameShown;
+
     /// <summary>Starts the scene and runs frames until the window closes, the game quits or a time limit is reached.</summary>
     public int Run(string? sceneName)
     {
@@ -142,7 +145,11 @@ sealed class WindowHost : IDisposable
             loop.EndFrame();
             font.EndFrame();
 
-            if (first) LogStart();
+            if (first)
+            {
+                LogStart();
+                FirstFrameShown?.Invoke();
+            }
             first = false;
 
             if (screenshot is { Taken: true }) break;

@@ -28,6 +28,29 @@ static class WindowIcon
         }
     }
 
+    /// <summary>The sizes a desktop's menus and launchers look for, written out for the Linux package.</summary>
+    public static readonly int[] PackageSizes = [48, 128, 256];
+
+    /// <summary>Writes the icon at each package size as plumevale-SIZE.png in the folder; false if one could not be written.</summary>
+    public static unsafe bool Write(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // not a line per file on the packager's screen
+        foreach (int size in PackageSizes)
+        {
+            var rgba = Pixels(size);
+            fixed (byte* data = rgba)
+            {
+                var image = new Raylib_cs.Image
+                {
+                    Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                if (!Raylib.ExportImage(image, Path.Combine(folder, $"plumevale-{size}.png"))) return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>The icon as straight RGBA bytes, row by row from the top.</summary>
     public static byte[] Pixels(int size)
     {

@@ -80,20 +80,16 @@ public static class WindowMemory
     {
         try
         {
-            SafeFile.Replace(Path.Combine(dataFolder, FileName), JsonSerializer.SerializeToUtf8Bytes(placement, Options));
+            SafeFile.Replace(Path.Combine(dataFolder, FileName), JsonSerializer.SerializeToUtf8Bytes(placement, WindowPlacementJson.Default.WindowPlacement));
         }
         catch (Exception e) when (SafeFile.IsFileProblem(e))
         {
             log.Warn($"could not keep the window's placement: {e.Message}");
         }
     }
-
-    static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Skip,
-        RespectRequiredConstructorParameters = true,
-    };
 }
+
+/// <summary>The window file's writer, made when the program is compiled (no reflection at run time).</summary>
+[System.Text.Json.Serialization.JsonSerializable(typeof(WindowPlacement))]
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = System.Text.Json.Serialization.JsonKnownNamingPolicy.CamelCase)]
+internal sealed partial class WindowPlacementJson : System.Text.Json.Serialization.JsonSerializerContext;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Plumevale.Engine;
 
@@ -6,8 +7,16 @@ namespace Plumevale.Engine;
 /// Behaviour attached to a game object. Override the callbacks you need; the loop only calls
 /// per-frame callbacks that a type actually overrides.
 /// </summary>
+/// <remarks>
+/// The loop finds a type's overrides and its operations called by name (<see cref="Invoke"/>) by
+/// looking at its methods; the annotation keeps them, for every component type, in a trimmed or
+/// ahead-of-time compiled build too, and lets the analyser check those look-ups.
+/// </remarks>
+[DynamicallyAccessedMembers(Methods)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     bool enabled = true;
     internal bool Awoken, Started, EnabledCalled;
     internal readonly List<Sequence> Sequences = new(0);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Plumevale.Engine;
@@ -201,7 +202,7 @@ public sealed class ObjectRegistry
         catch (Exception e) { loop.Log.Error($"{c.GetType().Name} on {c.GameObject.Name}: {e}"); }
     }
 
-    static (bool, bool) OverridesOf(Type t)
+    static (bool, bool) OverridesOf([DynamicallyAccessedMembers(Component.Methods)] Type t)
     {
         lock (overrides)
         {

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Plumevale.Engine;
@@ -333,27 +335,24 @@ public sealed class SequenceRunner
 
     /// <summary>
     /// The named operation of a type as one call that takes the component, made once per type, so
-    /// the first delayed call of each new component allocates nothing either.
+    /// the first delayed call of each new component allocates nothing either. It is built as an
+    /// expression, which needs no generic method made at run time: compiled where the runtime
+    /// compiles code, interpreted in a native build.
     /// </summary>
-    static Action<Component>? Operation(Type type, string name)
+    static Action<Component>? Operation([DynamicallyAccessedMembers(Component.Methods)] Type type, string name)
     {
         lock (operations)
         {
             if (operations.TryGetValue((type, name), out var call)) return call;
             var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
             if (m != null && m.ReturnType == typeof(void))
-                call = (Action<Component>)OpenCall.MakeGenericMethod(m.DeclaringType!).Invoke(null, [m])!;
+            {
+                var component = Expression.Parameter(typeof(Component));
+                call = Expression.Lambda<Action<Component>>(Expression.Call(Expression.Convert(component, m.DeclaringType!), m), component).Compile();
+            }
             operations[(type, name)] = call;
             return call;
         }
-    }
-
-    static readonly MethodInfo OpenCall = typeof(SequenceRunner).GetMethod(nameof(Open), BindingFlags.Static | BindingFlags.NonPublic)!;
-
-    static Action<Component> Open<T>(MethodInfo method) where T : Component
-    {
-        var call = method.CreateDelegate<Action<T>>();
-        return c => call((T)c);
     }
 
     internal void CancelInvoke(Component owner, string? operation)

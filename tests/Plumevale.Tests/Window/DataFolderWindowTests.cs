@@ -66,12 +66,3 @@ public sealed class DataFolderWindowTests : IDisposable
         Assert.False(kept.Fullscreen);
     }
 }
-
-/// <summary>A theory that runs when the machine can show a window under Xvfb; skipped otherwise.</summary>
-public sealed class WindowTheoryAttribute : TheoryAttribute
-{
-    public WindowTheoryAttribute()
-    {
-        if (!GameWindow.CanRun) Skip = "xvfb-run is not installed: no window to test in";
-    }
-}

@@ -11,6 +11,15 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A theory that runs when the machine can show a window under Xvfb; skipped otherwise.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!GameWindow.CanRun) Skip = "xvfb-run is not installed: no window to test in";
+    }
+}
+
 /// <summary>Runs when keys and clicks can be sent to a window under Xvfb; skipped otherwise.</summary>
 public sealed class TypingFactAttribute : FactAttribute
 {
@@ -25,7 +34,7 @@ static class GameWindow
 {
     public static bool CanRun => File.Exists("/usr/bin/xvfb-run") && File.Exists(Program);
 
-    static string RepoRoot
+    public static string RepoRoot
     {
         get
         {

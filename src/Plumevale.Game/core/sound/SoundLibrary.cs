@@ -49,10 +49,13 @@ public static class SoundLibrary
             }, Rate);
         }
         var order = First.Concat(Array.ConvertAll(recipes, r => r.Name).Except(First).Except(OnDemand)).Select(n => all[n]).ToArray();
-        Task.Run(() =>
+        // A thread of its own rather than a task: a failure here is a crash the program reports,
+        // not an exception kept in a task nobody looks at.
+        new Thread(() =>
         {
             foreach (var clip in order) clip.Prepare();
-        });
+        })
+        { IsBackground = true, Name = "sound making" }.Start();
         return all;
     }
 
