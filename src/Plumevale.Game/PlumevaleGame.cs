@@ -23,6 +23,8 @@ public static class PlumevaleGame
         Platform = platform;
         loop.Time.TargetFrameRate = TargetFrameRate;
         loop.Ui.Font = fontMetrics.Value;
+        loop.Input.Controls = ControlsFile.Load(loop.DataFolder, loop.Log);
+        Options.Comfort.Load(loop);
         foreach (var (name, build) in SceneCatalog.BuildOrder) loop.Scenes.Register(name, build);
     }
 }

@@ -85,6 +85,9 @@ public static class PausePanels
 
         SmallButton(card, "pausehome", -160, Palette.Hoop, HudArt.House(Palette.Hoop), "MENU", manager.homePause);
         SmallButton(card, "pauserestart", 160, Blue, HudArt.Retry(Blue), "RETRY", manager.Restart);
+        var options = OptionsPanel.Build(canvas);
+        var gear = Widgets.Button(card, "pauseoptionsbtn", UiRect.At(1f, 0f, -30, 30, 130, 130), Ink, "", 10, Color.White, options.Open);
+        Icon(gear.Transform, "pauseoptionsicon", Menu.MenuArt.Gear, UiRect.Fill(22));
 
         manager.pausepanel = panel.GameObject;
         panel.GameObject.SetActive(false);
