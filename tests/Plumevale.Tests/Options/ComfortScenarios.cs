@@ -1,0 +1,66 @@
+using Plumevale.Engine;
+using Plumevale.Game.Core;
+using Plumevale.Game.Level;
+using Plumevale.Game.Options;
+using Plumevale.Game.Platform;
+using Plumevale.Tests.Level;
+using Plumevale.Tests.Menu;
+using Xunit;
+
+namespace Plumevale.Tests.Options;
+
+/// <summary>Less motion, larger text, clearer hazards: chosen on the options screen and kept.</summary>
+[Collection(Serial.Name)]
+public sealed class ComfortScenarios
+{
+    [Fact]
+    public void The_comfort_choices_are_made_on_the_options_screen_and_kept()
+    {
+        using var game = MenuKit.FreshMenu();
+        MenuKit.ToMainPanel(game);
+        Assert.True(game.Click("settingsbtn"));
+        Assert.True(game.Click("optionsbtn"));
+        Assert.True(game.Click("optionscomforttab"));
+        Assert.Equal("REDUCED MOTION: OFF", game.TextOf("optionsmotion"));
+        Assert.True(game.Click("optionsmotion"));
+        Assert.True(game.Click("optionstextsize"));
+        Assert.True(game.Click("optionstextsize"));
+        Assert.True(game.Click("optionshazards"));
+        Assert.Equal(("REDUCED MOTION: ON", "TEXT SIZE: 150 %", "CLEARER HAZARDS: ON"),
+            (game.TextOf("optionsmotion"), game.TextOf("optionstextsize"), game.TextOf("optionshazards")));
+
+        game.Restart();
+        Assert.True(Comfort.ReducedMotion);
+        Assert.True(game.Loop.ReducedMotion);
+        Assert.Equal(1.5f, Comfort.TextScale);
+        Assert.True(Comfort.ClearerHazards);
+        Assert.Equal(150, game.Settings.GetInt(GameKeys.TextPercent));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reduced_motion_leaves_a_hit_without_shake_and_without_the_red_flash(bool reduced)
+    {
+        using var run = new GameplayScenariosKit(3);
+        Comfort.ReducedMotion = reduced;
+        run.Hold();
+        run.Game.Frames(10);
+        run.Hoop.check = null;
+        Assert.True(run.SlideUntil(() => run.Hoop.check != null, 3f, 40), "the hoop never met the rope");
+        Assert.Equal(0, ropetouch.health); // the hit is told all the same
+
+        var piece = run.Hoop.test!.GameObject.GetComponent<MeshRenderer>()!.Material.Color;
+        Assert.Equal(!reduced, piece == Color.Red);
+        // The desktop's vibration: a shake of the camera, unless motion is reduced.
+        var camera = run.Game.Find("Main Camera").GetComponent<Camera>()!;
+        new CameraShakeVibrator().Vibrate(500);
+        bool shook = false;
+        for (int i = 0; i < 10; i++)
+        {
+            run.Game.Frames();
+            shook |= camera.ShakeOffset != System.Numerics.Vector3.Zero;
+        }
+        Assert.Equal(!reduced, shook);
+    }
+}
