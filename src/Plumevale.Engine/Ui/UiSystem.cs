@@ -20,6 +20,8 @@ public sealed class UiSystem
 
     /// <summary>Widths of the game's font, for laying texts out; the host sets the real one.</summary>
     public FontMetrics Font { get; set; } = FontMetrics.Approximate;
+    /// <summary>The player's text size, 1 to 1.5: every text grows by it as far as its rectangle allows.</summary>
+    public float TextScale { get; set; } = 1f;
 
     internal UiSystem(GameLoop loop)
     {

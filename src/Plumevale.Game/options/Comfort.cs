@@ -21,7 +21,15 @@ public static class Comfort
     }
     public static bool ClearerHazards { get; set; }
     /// <summary>1, 1.25 or 1.5.</summary>
-    public static float TextScale { get; set; } = 1f;
+    public static float TextScale
+    {
+        get;
+        set
+        {
+            field = value;
+            if (GameLoop.Current is { } loop) loop.Ui.TextScale = value;
+        }
+    } = 1f;
 
     public static int TextPercent => (int)MathF.Round(TextScale * 100);
 
@@ -36,6 +44,7 @@ public static class Comfort
         ClearerHazards = settings.GetInt(GameKeys.ClearerHazards) == 1;
         TextScale = settings.GetInt(GameKeys.TextPercent) switch { 125 => 1.25f, 150 => 1.5f, _ => 1f };
         loop.ReducedMotion = ReducedMotion;
+        loop.Ui.TextScale = TextScale;
     }
 
     public static void Save(SettingsStore settings)

@@ -69,7 +69,7 @@ public static class OptionsPanel
         screen.motionText = Toggle(page.Transform, "optionsmotion", 300, screen.ToggleMotion);
         Note(page.Transform, "optionsmotionnote", 430, "No camera shake, no red flash, no bursts; panels open at once.");
         screen.textSizeText = Toggle(page.Transform, "optionstextsize", 560, screen.NextTextSize);
-        Note(page.Transform, "optionstextsizenote", 690, "100 %, 125 % or 150 %: takes hold on the next screen.");
+        Note(page.Transform, "optionstextsizenote", 690, "100 %, 125 % or 150 %: each text grows as far as its box allows.");
         screen.hazardsText = Toggle(page.Transform, "optionshazards", 820, screen.ToggleHazards);
         Note(page.Transform, "optionshazardsnote", 950, "The rope and the spikes drawn with a bold dark outline.");
         page.SetActive(false);

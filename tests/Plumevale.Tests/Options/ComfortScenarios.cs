@@ -35,6 +35,15 @@ public sealed class ComfortScenarios
         Assert.Equal(1.5f, Comfort.TextScale);
         Assert.True(Comfort.ClearerHazards);
         Assert.Equal(150, game.Settings.GetInt(GameKeys.TextPercent));
+        MenuKit.ToMainPanel(game);
+        var texts = new List<Text>();
+        foreach (var root in game.Loop.Scenes.Active!.Roots) root.GetComponentsInChildren(texts);
+        // Each text is half as large again, or as large as its rectangle lets it be.
+        var font = game.Loop.Ui.Font;
+        var small = texts.Where(t => t.Content.Length > 0 && t.Layout(font) is var l && l.Size < t.FontSize * 1.49f
+            && l.Width < MathF.Abs(t.Rect.CanvasRect.Width) * 0.95f && l.Height < MathF.Abs(t.Rect.CanvasRect.Height) * 0.95f)
+            .Select(t => t.Name).ToList();
+        Assert.True(small.Count == 0, string.Join(", ", small));
     }
 
     [Theory]
