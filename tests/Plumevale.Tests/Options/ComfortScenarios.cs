@@ -1,5 +1,6 @@
 using Plumevale.Engine;
 using Plumevale.Game.Core;
+using Plumevale.Game.Outcome;
 using Plumevale.Game.Level;
 using Plumevale.Game.Options;
 using Plumevale.Game.Platform;
@@ -71,5 +72,26 @@ public sealed class ComfortScenarios
             shook |= camera.ShakeOffset != System.Numerics.Vector3.Zero;
         }
         Assert.Equal(!reduced, shook);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Clearer_hazards_give_the_rope_an_outline_and_the_rope_and_spikes_hazard_colours(bool clearer)
+    {
+        using var game = new Plumevale.Testing.GameDriver(new Plumevale.Testing.DriverOptions { StartScene = "MainMenu" });
+        Comfort.ClearerHazards = clearer;
+        LevelChoice.Campaign(game.Settings, 3);
+        game.Loop.Scenes.LoadScene("Level");
+        game.Frames(2);
+        var renderers = new List<MeshRenderer>();
+        foreach (var root in game.Loop.Scenes.Active!.Roots) root.GetComponentsInChildren(renderers, includeInactive: true);
+        Assert.Equal(clearer, renderers.Any(r => r.Name == "outline"));
+        var ropes = renderers.Where(r => r.Name == "RopeBody").ToList();
+        var spikes = renderers.Where(r => r.GameObject.Tag == "Spike").ToList();
+        Assert.NotEmpty(ropes);
+        Assert.NotEmpty(spikes);
+        Assert.All(ropes, r => Assert.Equal(clearer, r.Mesh!.Name.EndsWith("Clear")));
+        Assert.All(spikes, r => Assert.Equal(clearer, r.Mesh!.Name == "SpikesClear"));
     }
 }
