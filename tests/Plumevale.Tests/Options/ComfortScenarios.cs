@@ -58,7 +58,10 @@ public sealed class ComfortScenarios
         run.Game.Frames(10);
         run.Hoop.check = null;
         Assert.True(run.SlideUntil(() => run.Hoop.check != null, 3f, 40), "the hoop never met the rope");
-        Assert.Equal(0, ropetouch.health); // the hit is told all the same
+        // The hit is told all the same: its sound, the health count and the warning.
+        Assert.Equal(0, ropetouch.health);
+        Assert.Contains("newcollision", run.Game.SoundsPlayed);
+        Assert.True(run.Shown("failDangerPanel"));
 
         var piece = run.Hoop.test!.GameObject.GetComponent<MeshRenderer>()!.Material.Color;
         Assert.Equal(!reduced, piece == Color.Red);
