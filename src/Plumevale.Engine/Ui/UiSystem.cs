@@ -191,6 +191,12 @@ public sealed class UiSystem
     /// </summary>
     public Component? Focused { get; private set; }
 
+    /// <summary>Puts the ring back on a control a layer took it from (a capture of the next key), if it can be reached.</summary>
+    public void FocusOn(Component control)
+    {
+        if (Reaches(control)) Focused = control;
+    }
+
     /// <summary>
     /// After the frame's scripts: a press often hides its own button or opens a panel over it, and
     /// the ring must not be drawn there, not even for one frame.

@@ -18,6 +18,8 @@ public sealed class OptionsScreen : Component
     public Text? motionText, textSizeText, hazardsText;
 
     Key capturing = Key.None;
+    /// <summary>Where the ring was when the capture began: it goes back there, so Enter picks again.</summary>
+    Component? ringOn;
     int captureSlot, captureFrame, shownVersion = -1, savedVersion;
 
     ControlMap Controls => Input.Controls;
@@ -32,6 +34,8 @@ public sealed class OptionsScreen : Component
         savedVersion = Controls.Version;
         Refresh();
     }
+
+    public void OpenFrom(Button button) => button.AddListener(Open);
 
     public void Close()
     {
@@ -51,7 +55,7 @@ public sealed class OptionsScreen : Component
     /// <summary>The cell of a control's slot was pressed: the next key or button pressed goes there.</summary>
     public void StartCapture(Key control, int slot)
     {
-        (capturing, captureSlot, captureFrame) = (control, slot, Time.FrameCount);
+        (capturing, captureSlot, captureFrame, ringOn) = (control, slot, Time.FrameCount, Loop.Ui.Focused);
         captureText!.Content = $"{(slot < ControlMap.KeySlots ? "PRESS A KEY" : "PRESS A GAMEPAD BUTTON")}\nFOR {ControlMap.Name(control)}\n\nclick to cancel";
         capture!.SetActive(true);
     }
@@ -66,6 +70,8 @@ public sealed class OptionsScreen : Component
     {
         capturing = Key.None;
         capture?.SetActive(false);
+        if (ringOn != null) Loop.Ui.FocusOn(ringOn);
+        ringOn = null;
     }
 
     public void ResetControls()
