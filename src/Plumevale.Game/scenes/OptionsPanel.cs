@@ -18,14 +18,14 @@ public static class OptionsPanel
         var panel = MenuArt.Overlay(canvas, "optionspanel");
         var screen = panel.GameObject.AddComponent(new OptionsScreen { panel = panel.GameObject });
         screen.keys = panel.GameObject.AddComponent<KeyCapture>();
-        var card = MenuArt.CardOn(panel.Transform, "optionscard", 1560, y: 60, width: 1000);
-        Widgets.Label(card, "optionstitle", UiRect.At(0.5f, 0f, 0, 30, 900, 90), "OPTIONS", 70, Ink);
-        Dark(card, "optionscontrolstab", UiRect.At(0.5f, 0f, -220, 140, 400, 110), "CONTROLS", 44, screen.ShowControls);
-        Dark(card, "optionscomforttab", UiRect.At(0.5f, 0f, 220, 140, 400, 110), "COMFORT", 44, screen.ShowComfort);
+        var card = MenuArt.CardOn(panel.Transform, "optionscard", 1500, y: 150, width: 1000);
+        Widgets.Label(card, "optionstitle", UiRect.At(0.5f, 0f, 0, 20, 900, 80), "OPTIONS", 64, Ink);
+        Dark(card, "optionscontrolstab", UiRect.At(0.5f, 0f, -220, 115, 400, 105), "CONTROLS", 44, screen.ShowControls);
+        Dark(card, "optionscomforttab", UiRect.At(0.5f, 0f, 220, 115, 400, 105), "COMFORT", 44, screen.ShowComfort);
 
         screen.controlsPage = ControlsPage(card, screen);
         screen.comfortPage = ComfortPage(card, screen);
-        screen.message = Widgets.Label(card, "optionsmessage", UiRect.At(0.5f, 0f, 0, 1335, 900, 70), "", 36, Ink);
+        screen.message = Widgets.Label(card, "optionsmessage", UiRect.At(0.5f, 0f, 0, 1262, 900, 56), "", 36, Ink);
         screen.message.ShrinkToFit = true;
         MenuArt.BackButton(card, "optionsback", screen.Close);
         Capture(panel.Transform, screen);
@@ -36,13 +36,13 @@ public static class OptionsPanel
     static GameObject ControlsPage(Transform card, OptionsScreen screen)
     {
         var page = Widgets.Group(card, "optionscontrols", UiRect.Fill());
-        Widgets.Label(page.Transform, "optionskeyshead", UiRect.At(0f, 0f, 310, 270, 320, 50), "KEYS", 32, Ink);
-        Widgets.Label(page.Transform, "optionspadhead", UiRect.At(0f, 0f, 640, 270, 320, 50), "GAMEPAD", 32, Ink);
+        Widgets.Label(page.Transform, "optionskeyshead", UiRect.At(0f, 0f, 310, 235, 320, 50), "KEYS", 32, Ink);
+        Widgets.Label(page.Transform, "optionspadhead", UiRect.At(0f, 0f, 640, 235, 320, 50), "GAMEPAD", 32, Ink);
         var cells = new Text[ControlMap.Controls.Length * ControlMap.Slots];
         for (int c = 0; c < ControlMap.Controls.Length; c++)
         {
             var control = ControlMap.Controls[c];
-            float y = 330 + c * 112;
+            float y = 290 + c * 108;
             var label = Widgets.Label(page.Transform, $"optionsrow{c}", UiRect.At(0f, 0f, 30, y, 270, 95), ControlMap.Name(control), 36, Ink);
             (label.Align, label.ShrinkToFit) = (TextAlign.Left, true);
             for (int s = 0; s < ControlMap.Slots; s++)
@@ -56,22 +56,22 @@ public static class OptionsPanel
             }
         }
         screen.cells = cells;
-        screen.deadZone = SliderRow(page.Transform, "optionsdeadzone", "STICK DEAD ZONE", 900, ControlMap.MinDeadZone, ControlMap.MaxDeadZone, screen.SetDeadZone);
-        screen.keySpeed = SliderRow(page.Transform, "optionskeyspeed", "KEY STEERING", 1010, ControlMap.MinSpeed, ControlMap.MaxSpeed, screen.SetKeySpeed);
-        screen.stickSpeed = SliderRow(page.Transform, "optionsstickspeed", "STICK STEERING", 1120, ControlMap.MinSpeed, ControlMap.MaxSpeed, screen.SetStickSpeed);
-        Dark(page.Transform, "optionsreset", UiRect.At(0.5f, 0f, 0, 1210, 560, 110), "RESET TO DEFAULTS", 40, screen.ResetControls);
+        screen.deadZone = SliderRow(page.Transform, "optionsdeadzone", "STICK DEAD ZONE", 850, ControlMap.MinDeadZone, ControlMap.MaxDeadZone, screen.SetDeadZone);
+        screen.keySpeed = SliderRow(page.Transform, "optionskeyspeed", "KEY STEERING", 955, ControlMap.MinSpeed, ControlMap.MaxSpeed, screen.SetKeySpeed);
+        screen.stickSpeed = SliderRow(page.Transform, "optionsstickspeed", "STICK STEERING", 1060, ControlMap.MinSpeed, ControlMap.MaxSpeed, screen.SetStickSpeed);
+        Dark(page.Transform, "optionsreset", UiRect.At(0.5f, 0f, 0, 1145, 560, 105), "RESET TO DEFAULTS", 40, screen.ResetControls);
         return page;
     }
 
     static GameObject ComfortPage(Transform card, OptionsScreen screen)
     {
         var page = Widgets.Group(card, "optionscomfort", UiRect.Fill());
-        screen.motionText = Toggle(page.Transform, "optionsmotion", 300, screen.ToggleMotion);
-        Note(page.Transform, "optionsmotionnote", 430, "No camera shake, no red flash, no bursts; panels open at once.");
-        screen.textSizeText = Toggle(page.Transform, "optionstextsize", 560, screen.NextTextSize);
-        Note(page.Transform, "optionstextsizenote", 690, "100 %, 125 % or 150 %: each text grows as far as its box allows.");
-        screen.hazardsText = Toggle(page.Transform, "optionshazards", 820, screen.ToggleHazards);
-        Note(page.Transform, "optionshazardsnote", 950, "The rope and the spikes drawn with a bold dark outline.");
+        screen.motionText = Toggle(page.Transform, "optionsmotion", 270, screen.ToggleMotion);
+        Note(page.Transform, "optionsmotionnote", 400, "No camera shake, no red flash, no bursts; panels open at once.");
+        screen.textSizeText = Toggle(page.Transform, "optionstextsize", 530, screen.NextTextSize);
+        Note(page.Transform, "optionstextsizenote", 660, "100 %, 125 % or 150 %: each text grows as far as its box allows.");
+        screen.hazardsText = Toggle(page.Transform, "optionshazards", 790, screen.ToggleHazards);
+        Note(page.Transform, "optionshazardsnote", 920, "The rope and the spikes in yellow and black, the rope with a dark rim.");
         page.SetActive(false);
         return page;
     }

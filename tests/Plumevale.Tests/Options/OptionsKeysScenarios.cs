@@ -40,7 +40,7 @@ public sealed class OptionsKeysScenarios
         var game = run.Game;
         Press(game, Key.Enter, Key.P, Key.Up, Key.Up); // the run started and paused; the ring on resume, then the gear
         Assert.Equal("pauseoptionsbtn", Focused(game));
-        Press(game, Key.Enter, Key.Down, Key.Up, Key.Up, Key.Up, Key.Left);
+        Press(game, Key.Enter, Key.Down, Key.Up, Key.Up, Key.Left); // the ring starts near the middle
         Assert.Equal("optionskey00", Focused(game));
         Press(game, Key.Enter);
         Assert.True(game.IsShown("optionscapture"));
