@@ -121,4 +121,28 @@ public sealed class ControlsScenarios
         Assert.False(game.IsShown("optionspanel"));
         Assert.True(game.IsShown("settingpanel"));
     }
+
+    [Fact]
+    public void The_sliders_set_the_dead_zone_and_the_steering_speed_and_are_kept()
+    {
+        using var run = PausedInOptions();
+        var controls = run.Game.Loop.Input.Controls;
+        run.Game.Find("optionsdeadzone").GetComponent<Slider>()!.Value = 0.4f;
+        run.Game.Find("optionskeyspeed").GetComponent<Slider>()!.Value = 2 * ControlMap.DefaultSpeed;
+        run.Game.Frames();
+        Assert.Equal((0.4f, 2 * ControlMap.DefaultSpeed), (controls.DeadZone, controls.KeySpeed));
+
+        run.Game.Restart();
+        controls = run.Game.Loop.Input.Controls;
+        Assert.Equal((0.4f, 2 * ControlMap.DefaultSpeed), (controls.DeadZone, controls.KeySpeed), new Tolerance());
+        run.Game.Loop.Input.SetStick(0.35f); // inside the wider dead zone: a resting stick
+        run.Game.Frames();
+        Assert.Equal(0f, run.Game.Loop.Input.SteerAxis);
+    }
+
+    sealed class Tolerance : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f;
+        public int GetHashCode((float, float) v) => 0;
+    }
 }
