@@ -95,14 +95,22 @@ public sealed class OptionsScreen : Component
         {
             // The press that opened the capture is not its answer.
             if (Time.FrameCount == captureFrame) return;
+            // The d-pad and A also come as the arrows and Enter: a gamepad slot takes the button, a key slot the key.
+            bool wantsPad = captureSlot >= ControlMap.KeySlots;
+            Key pressed = Key.None, other = Key.None;
             for (var k = Key.Escape; k < Key.SteerLeft; k++)
             {
                 if (!Input.GetKeyDown(k, captureKeys!)) continue;
+                if (KeyKinds.IsPad(k) == wantsPad) { pressed = k; break; }
+                if (other == Key.None) other = k;
+            }
+            if (pressed == Key.None) pressed = other;
+            if (pressed != Key.None)
+            {
                 var control = capturing;
                 EndCapture();
-                var refused = Controls.Bind(control, captureSlot, k);
-                Say(refused ?? $"{ControlMap.Name(control)}: {KeyKinds.Label(k)}");
-                break;
+                var refused = Controls.Bind(control, captureSlot, pressed);
+                Say(refused ?? $"{ControlMap.Name(control)}: {KeyKinds.Label(pressed)}");
             }
         }
         else if (Input.GetKeyDown(Key.Back, keys!)) Close();

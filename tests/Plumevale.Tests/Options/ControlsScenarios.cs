@@ -83,6 +83,15 @@ public sealed class ControlsScenarios
         Assert.True(run.Game.Click("optionskey22")); // boost, first gamepad button
         run.Game.PressKey(Key.PadY);
         Assert.Equal("PAD Y", run.Game.TextOf("optionskey22"));
+        // The d-pad comes as the arrows too; a gamepad slot takes the button.
+        Assert.True(run.Game.Click("optionskey23"));
+        run.Game.Loop.Input.SetKey(Key.Up, true);
+        run.Game.Loop.Input.SetKey(Key.PadUp, true);
+        run.Game.Frames();
+        run.Game.Loop.Input.SetKey(Key.Up, false);
+        run.Game.Loop.Input.SetKey(Key.PadUp, false);
+        run.Game.Frames();
+        Assert.Equal("PAD UP", run.Game.TextOf("optionskey23"));
         Assert.True(run.Game.Click("optionsreset"));
         Assert.Equal("PAD X", run.Game.TextOf("optionskey22"));
         Assert.Equal("Controls reset to the defaults", run.Game.TextOf("optionsmessage"));
