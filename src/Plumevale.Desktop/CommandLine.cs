@@ -72,7 +72,7 @@ public static class CommandLine
           --level N             play campaign level N (1 to 10); starts in the Level scene
           --endless             play endless mode; starts in the Level scene
           --autoplay            let the autopilot play on: levels, adverts and panels
-          --no-shake            vibrations do not shake the camera
+          --no-shake            less motion this run: no camera shake, no red flash, quick panels
           --uncapped            draw frames as fast as possible (no frame cap, no vsync)
           --frame-stats FILE    on exit, write the frame times (median, p95, p99, max) and
                                 what a frame drew, leaving out the first 2 seconds

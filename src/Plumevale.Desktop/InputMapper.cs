@@ -5,9 +5,9 @@ namespace Plumevale.Desktop;
 
 /// <summary>
 /// Copies the window's mouse, keys and first gamepad into the engine's input, the pointer in
-/// game-view pixels. The gamepad comes in as keys the game already knows (the d-pad as the
-/// arrows, A as Enter, B as Escape, X as Space, Start as P) and its left stick as a proportional tilt, so it
-/// steers and moves between buttons along the keyboard's own paths.
+/// game-view pixels. The gamepad's buttons come in as its own keys (which the player binds to
+/// controls), the d-pad also as the arrows and A as Enter so it moves between buttons along the
+/// keyboard's own paths, and its left stick as a proportional tilt.
 /// </summary>
 static class InputMapper
 {
@@ -17,6 +17,22 @@ static class InputMapper
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
         (Key.P, KeyboardKey.P), (Key.R, KeyboardKey.R), (Key.M, KeyboardKey.M), (Key.F12, KeyboardKey.F12),
+        (Key.B, KeyboardKey.B), (Key.C, KeyboardKey.C), (Key.E, KeyboardKey.E), (Key.F, KeyboardKey.F), (Key.G, KeyboardKey.G),
+        (Key.H, KeyboardKey.H), (Key.I, KeyboardKey.I), (Key.J, KeyboardKey.J), (Key.K, KeyboardKey.K), (Key.L, KeyboardKey.L),
+        (Key.N, KeyboardKey.N), (Key.O, KeyboardKey.O), (Key.Q, KeyboardKey.Q), (Key.T, KeyboardKey.T), (Key.U, KeyboardKey.U),
+        (Key.V, KeyboardKey.V), (Key.X, KeyboardKey.X), (Key.Y, KeyboardKey.Y), (Key.Z, KeyboardKey.Z),
+        (Key.D0, KeyboardKey.Zero), (Key.D1, KeyboardKey.One), (Key.D2, KeyboardKey.Two), (Key.D3, KeyboardKey.Three),
+        (Key.D4, KeyboardKey.Four), (Key.D5, KeyboardKey.Five), (Key.D6, KeyboardKey.Six), (Key.D7, KeyboardKey.Seven),
+        (Key.D8, KeyboardKey.Eight), (Key.D9, KeyboardKey.Nine),
+        (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace), (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.RightShift, KeyboardKey.RightShift), (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        (Key.Comma, KeyboardKey.Comma), (Key.Period, KeyboardKey.Period), (Key.Slash, KeyboardKey.Slash), (Key.Semicolon, KeyboardKey.Semicolon),
+    ];
+
+    static readonly Key[] PadButtons =
+    [
+        Key.PadLeft, Key.PadRight, Key.PadUp, Key.PadDown, Key.PadA, Key.PadB, Key.PadX, Key.PadY,
+        Key.PadStart, Key.PadSelect, Key.PadLeftShoulder, Key.PadRightShoulder,
     ];
 
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
@@ -47,7 +63,8 @@ static class InputMapper
     internal static void Apply(InputState input, Func<Key, bool> keyboard, PadState pad)
     {
         foreach (var (key, _) in Keys) input.SetKey(key, keyboard(key) || pad.Holds(key));
-        input.SetStick(MathF.Abs(pad.StickX) < PadState.DeadZone ? 0 : pad.StickX);
+        foreach (var key in PadButtons) input.SetKey(key, pad.Holds(key));
+        input.SetStick(pad.StickX);
     }
 
     // The keypad's Enter counts as Enter; Alt+Enter is the window's, not the game's.
@@ -71,15 +88,19 @@ static class InputMapper
 
 /// <summary>What the first gamepad holds this frame; default is no gamepad.</summary>
 readonly record struct PadState(float StickX = 0, bool Left = false, bool Right = false, bool Up = false, bool Down = false,
-    bool A = false, bool B = false, bool Start = false, bool X = false)
+    bool A = false, bool B = false, bool Start = false, bool X = false,
+    bool Y = false, bool Select = false, bool LeftShoulder = false, bool RightShoulder = false)
 {
-    /// <summary>Tilts smaller than this are a resting stick's wobble.</summary>
-    public const float DeadZone = 0.2f;
+    /// <summary>The stick's dead zone a new player has.</summary>
+    public const float DeadZone = ControlMap.DefaultDeadZone;
 
     public bool Holds(Key key) => key switch
     {
-        Key.Left => Left, Key.Right => Right, Key.Up => Up, Key.Down => Down,
-        Key.Enter => A, Key.Escape => B, Key.P => Start, Key.Space => X,
+        // The d-pad and A also move and press as the arrows and Enter do.
+        Key.Left or Key.PadLeft => Left, Key.Right or Key.PadRight => Right, Key.Up or Key.PadUp => Up, Key.Down or Key.PadDown => Down,
+        Key.Enter or Key.PadA => A,
+        Key.PadB => B, Key.PadStart => Start, Key.PadX => X, Key.PadY => Y, Key.PadSelect => Select,
+        Key.PadLeftShoulder => LeftShoulder, Key.PadRightShoulder => RightShoulder,
         _ => false,
     };
 
@@ -87,16 +108,12 @@ readonly record struct PadState(float StickX = 0, bool Left = false, bool Right 
     {
         const int pad = 0;
         if (!Raylib.IsGamepadAvailable(pad)) return default;
+        static bool Down(GamepadButton b) => Raylib.IsGamepadButtonDown(pad, b);
         return new PadState(
             Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
-            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),
-            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight),
-            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp),
-            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown),
-            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
-            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
-            Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight),
-            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft));
+            Down(GamepadButton.LeftFaceLeft), Down(GamepadButton.LeftFaceRight), Down(GamepadButton.LeftFaceUp), Down(GamepadButton.LeftFaceDown),
+            Down(GamepadButton.RightFaceDown), Down(GamepadButton.RightFaceRight), Down(GamepadButton.MiddleRight), Down(GamepadButton.RightFaceLeft),
+            Down(GamepadButton.RightFaceUp), Down(GamepadButton.MiddleLeft), Down(GamepadButton.LeftTrigger1), Down(GamepadButton.RightTrigger1));
     }
 }
 

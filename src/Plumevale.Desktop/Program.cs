@@ -69,6 +69,8 @@ public static class Program
             {
                 PlumevaleGame.Install(made, Game.Platform.DesktopPlatform.Create(dataFolder, options.Offline, options.Shake, made.Log.Warn,
                     new WindowClipboard(), made.Log.Info));
+                // --no-shake asks for the comfort option of less motion, for this run.
+                if (!options.Shake) (Game.Options.Comfort.ReducedMotion, made.ReducedMotion) = (true, true);
                 // Draws nothing: the baseline that frame times are measured against.
                 made.Scenes.Register(EmptyScene, _ => { });
                 if (options.Level is { } level) LevelChoice.Campaign(made.Settings, level);

@@ -66,6 +66,8 @@ public sealed class GameLoop : IDisposable
     public ScreenCapture Capture { get; } = new();
     public SettingsStore Settings { get; }
     public bool QuitRequested { get; private set; }
+    /// <summary>The player asked for less motion: tweens that end run at a quarter of their time.</summary>
+    public bool ReducedMotion { get; set; }
 
     /// <summary>Loads the named scene, or build index 0, before the first frame.</summary>
     public void Start(string? sceneName = null)

@@ -24,6 +24,8 @@ public static class PlumevaleGame
         Core.CoinBank.Open(loop.Settings, loop.Log);
         loop.Time.TargetFrameRate = TargetFrameRate;
         loop.Ui.Font = fontMetrics.Value;
+        loop.Input.Controls = ControlsFile.Load(loop.DataFolder, loop.Log);
+        Options.Comfort.Load(loop);
         foreach (var (name, build) in SceneCatalog.BuildOrder) loop.Scenes.Register(name, build);
     }
 }

@@ -26,6 +26,7 @@ public enum LoopType { Restart, Yoyo }
 /// </summary>
 public sealed class Tween : Component
 {
+    const float QuickMotion = 4f;
     float elapsed;
     int loopsDone;
     Vector3 restScale = Vector3.One;
@@ -90,7 +91,9 @@ public sealed class Tween : Component
     protected internal override void Update()
     {
         if (!IsPlaying) return;
-        elapsed += IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        float step = IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        // A panel's flourish over quickly; a pulse that repeats keeps its pace.
+        elapsed += Loop.ReducedMotion && Loops >= 0 ? step * QuickMotion : step;
         float t = elapsed - Delay;
         if (t < 0) return;
         if (Duration <= 0 || t >= Duration)

@@ -62,11 +62,16 @@ public sealed class InputState
     bool rawFocus = true, focusLostLatched;
 
     /// <summary>
-    /// Sideways steering from -1 (full left) to 1 (full right): the left / right arrows and A / D
-    /// count as full tilts, a gamepad stick as far as it is tilted.
+    /// Sideways steering from -1 (full left) to 1 (full right): the steering keys count as full
+    /// tilts, a gamepad stick as far as it is tilted.
     /// </summary>
     public float SteerAxis { get; private set; }
+    /// <summary>This frame's steering comes from the stick, not from keys.</summary>
+    public bool SteerFromStick { get; private set; }
     float rawStick;
+
+    /// <summary>The player's keys for the controls, read each frame.</summary>
+    public ControlMap Controls { get; set; } = new();
 
     // Host side.
     public void SetPointer(Vector2 screen) => rawPointer = screen;
@@ -77,8 +82,8 @@ public sealed class InputState
         rawFocus = focused;
     }
 
-    /// <summary>A gamepad stick's sideways tilt, -1 to 1, dead zone already applied.</summary>
-    public void SetStick(float x) => rawStick = float.IsFinite(x) ? Math.Clamp(x, -1f, 1f) : 0f;
+    /// <summary>A gamepad stick's sideways tilt, -1 to 1; tilts inside the player's dead zone are a resting stick's wobble.</summary>
+    public void SetStick(float x) => rawStick = float.IsFinite(x) && MathF.Abs(x) >= Controls.DeadZone ? Math.Clamp(x, -1f, 1f) : 0f;
 
     /// <summary>A pointer the game itself moves (keyboard steering); it wins over the real one for the next frame.</summary>
     public void SetVirtualPointer(Vector2 screen) => virtualPointer = screen;
@@ -97,6 +102,29 @@ public sealed class InputState
         if (keyRaw[k] == down) return;
         keyRaw[k] = down;
         if (down) keyLatchedDown[k] = true; else keyLatchedUp[k] = true;
+    }
+
+    /// <summary>A control is held while any key bound to it is, and goes down when one of them does.</summary>
+    readonly bool[] controlHeld = new bool[ControlMap.Controls.Length];
+
+    void ApplyControls()
+    {
+        var controls = ControlMap.Controls;
+        for (int c = 0; c < controls.Length; c++)
+        {
+            bool held = false, down = false;
+            for (int s = 0; s < ControlMap.Slots; s++)
+            {
+                var key = Controls.At(c, s);
+                if (key == Key.None) continue;
+                held |= keyHeld[(int)key];
+                down |= keyDown[(int)key];
+            }
+            int k = (int)controls[c];
+            keyDown[k] = down;
+            keyUp[k] = controlHeld[c] && !held;
+            keyHeld[k] = controlHeld[c] = held;
+        }
     }
 
     internal void BeginFrame()
@@ -121,10 +149,12 @@ public sealed class InputState
             keyHeld[k] = keyRaw[k] || keyDown[k];
             keyLatchedDown[k] = keyLatchedUp[k] = false;
         }
+        ApplyControls();
         HasFocus = rawFocus;
         FocusLost = focusLostLatched;
         focusLostLatched = false;
-        int keys = (GetKey(Key.Right) || GetKey(Key.D) ? 1 : 0) - (GetKey(Key.Left) || GetKey(Key.A) ? 1 : 0);
+        int keys = (GetKey(Key.SteerRight) ? 1 : 0) - (GetKey(Key.SteerLeft) ? 1 : 0);
         SteerAxis = keys != 0 ? keys : rawStick;
+        SteerFromStick = keys == 0 && rawStick != 0;
     }
 }

@@ -25,6 +25,10 @@ public sealed class Text : Graphic
     public TextLayout Layout(FontMetrics font)
     {
         var r = Rect.CanvasRect;
+        float scale = Loop.Ui.TextScale;
+        // Larger text never leaves its rectangle: it grows as far as there is room, and no smaller than it was.
+        if (scale > 1f)
+            return layout.Update(Content, FontSize * scale, MathF.Abs(r.Width), MathF.Abs(r.Height), Wrap, true, ShrinkToFit ? MinFontSize : FontSize, font);
         return layout.Update(Content, FontSize, MathF.Abs(r.Width), MathF.Abs(r.Height), Wrap, ShrinkToFit, MinFontSize, font);
     }
 }

@@ -20,6 +20,8 @@ public sealed class UiSystem
 
     /// <summary>Widths of the game's font, for laying texts out; the host sets the real one.</summary>
     public FontMetrics Font { get; set; } = FontMetrics.Approximate;
+    /// <summary>The player's text size, 1 to 1.5: every text grows by it as far as its rectangle allows.</summary>
+    public float TextScale { get; set; } = 1f;
 
     internal UiSystem(GameLoop loop)
     {
@@ -188,6 +190,12 @@ public sealed class UiSystem
     /// pointer was used last.
     /// </summary>
     public Component? Focused { get; private set; }
+
+    /// <summary>Puts the ring back on a control a layer took it from (a capture of the next key), if it can be reached.</summary>
+    public void FocusOn(Component control)
+    {
+        if (Reaches(control)) Focused = control;
+    }
 
     /// <summary>
     /// After the frame's scripts: a press often hides its own button or opens a panel over it, and

@@ -51,12 +51,18 @@ public static class GameKeys
     public const string check = "check";
     public const string once = "once";
 
+    // Comfort options: 1 for on; the text size in percent.
+    public const string ReducedMotion = "ReducedMotion";
+    public const string ClearerHazards = "ClearerHazards";
+    public const string TextPercent = "TextPercent";
+
     /// <summary>
     /// Every constant above, listed rather than found by reflection, which cost the start several
     /// milliseconds before the window opened; a test keeps this list and the constants the same.
     /// </summary>
     static readonly string[] Fixed =
     [
+        ReducedMotion, ClearerHazards, TextPercent,
         Totalcoins, joiningcoins, levelno, Unlock, ForStickes, fostickpanel, GameStarted, TotalSticks,
         Remainningstikes, animstikes, notchangegfteddiamondval, gifteddiamond, gifteddiamond1, levelDiamonds,
         birdIndex, ringIndex, hummingbird, sparrow, parrot, GameJoin, PlayDate, Day, ChallangeDay, Challange,

@@ -4,14 +4,14 @@ using Plumevale.Engine;
 namespace Plumevale.Game.Level;
 
 /// <summary>
-/// The arrow keys (or A and D) steer as a finger would: they hold the steering control down and
+/// The steering keys (the arrows, or A and D, unless the player chose others) steer as a finger would: they hold the steering control down and
 /// slide a virtual pointer sideways, so the same rules apply to keys and to the mouse. A gamepad's
 /// stick and d-pad come in the same way.
 /// </summary>
 public sealed class KeyboardSteering : Component
 {
-    /// <summary>Screen pixels the virtual pointer slides each frame: enough to count as a sideways drag.</summary>
-    const float PixelsPerFrame = 3f;
+    /// <summary>Steps a second the pointer slides in: one a frame at the game's 60.</summary>
+    const float StepsPerSecond = 60f;
     public GameObject? control;
     /// <summary>Level 1's slide prompts: while one stands in the control's place, the keys slide on it.</summary>
     public GameObject[] prompts = [];
@@ -32,8 +32,8 @@ public sealed class KeyboardSteering : Component
         target = Target();
         button = target?.GetComponent<Button>();
         // Elsewhere Space presses the focused button; here the control has the arrows, so no focus
-        // can move onto the boost button, and Space is its key.
-        if (Input.GetKeyDown(Key.Space) && PressWouldReach() && Loop.Ui.Reaches(boost))
+        // can move onto the boost button, and the boost key (Space unless chosen) is its own.
+        if (Input.GetKeyDown(Key.Boost) && PressWouldReach() && Loop.Ui.Reaches(boost))
         {
             boost!.Press();
             boost.Release();
@@ -72,7 +72,10 @@ public sealed class KeyboardSteering : Component
         if (!holding) return;
         // Keep the virtual pointer on screen: step back towards the middle vertically-first, which
         // steering ignores, when it nears an edge.
-        float next = pointer.X + dir * PixelsPerFrame;
+        // The player's speed for keys or stick; the default, 3 pixels a frame at 540 wide, counts as a sideways drag.
+        var controls = Input.Controls;
+        float speed = Input.SteerFromStick ? controls.StickSpeed : controls.KeySpeed;
+        float next = pointer.X + dir * speed * Loop.Screen.Width / StepsPerSecond;
         if (next < Loop.Screen.Width * 0.1f || next > Loop.Screen.Width * 0.9f)
             pointer = new Vector2(Loop.Screen.Width / 2f, pointer.Y + (pointer.Y > Loop.Screen.Height * 0.8f ? -1000 : 1000));
         else pointer = new Vector2(next, pointer.Y);

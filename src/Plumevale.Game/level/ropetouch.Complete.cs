@@ -34,7 +34,7 @@ public sealed partial class ropetouch
         if (!GameManager.isendless) Settings.SetInt(GameKeys.ForStickes, 1);
         SoundMenager.PlayGated(SoundGame.complete);
         completeparticleS?.SetActive(true);
-        completeparticleS?.GetComponent<ParticleSystem>()?.Play();
+        if (!Options.Comfort.ReducedMotion) completeparticleS?.GetComponent<ParticleSystem>()?.Play();
         GameManager.instance?.coinplusbtn?.SetActive(true);
         if (Settings.GetInt(GameKeys.levelno) == 4)
         {

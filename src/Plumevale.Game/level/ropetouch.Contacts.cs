@@ -150,7 +150,8 @@ public sealed partial class ropetouch
         }
         if (!iscomplete && !isfail)
         {
-            test!.GameObject.GetComponent<MeshRenderer>()!.Material.Color = Color.Red;
+            // Less motion: the touched piece keeps its colour; the health count says the hit.
+            if (!Options.Comfort.ReducedMotion) test!.GameObject.GetComponent<MeshRenderer>()!.Material.Color = Color.Red;
             StartCoroutine(stopanim());
         }
     }

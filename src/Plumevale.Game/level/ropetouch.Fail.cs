@@ -56,7 +56,7 @@ public sealed partial class ropetouch : IRewardScreen
         PlayerBird?.SetActive(false);
         if (BirdParticleS == null) yield break;
         BirdParticleS.SetActive(true);
-        BirdParticleS.GetComponent<ParticleSystem>()?.Play();
+        if (!Options.Comfort.ReducedMotion) BirdParticleS.GetComponent<ParticleSystem>()?.Play();
     }
 
     IEnumerator FailPanelAfterFreeze()

@@ -78,7 +78,7 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
         // Once the menu is on its way out the key has nothing to close: a quit dialog (and its
         // advert) opened now would come up over the loading screen and outlive it. Nor before the
         // first check of the day, whose panel would open over the quit dialog and leave it behind.
-        if (Input.GetKeyDown(Key.Escape) && !leaving && !dailyCheckPending) BackKey();
+        if (Input.GetKeyDown(Key.Back) && !leaving && !dailyCheckPending) BackKey();
     }
 
     /// <summary>The back key closes whichever panel the order pair says is open.</summary>

@@ -24,7 +24,7 @@ public sealed class PauseControls : Component
     protected override void Update()
     {
         if (Input.FocusLost && InPlay) Press(pausebtn);
-        if (!Input.GetKeyDown(Key.P) && !Input.GetKeyDown(Key.Escape)) return;
+        if (!Input.GetKeyDown(Key.Pause) && !Input.GetKeyDown(Key.Back)) return;
         if (Loop.Ui.Reaches(resumebtn)) Press(resumebtn);
         else Press(pausebtn);
     }

@@ -21,7 +21,7 @@ public sealed class CameraShakeVibrator(bool enabled = true) : IVibrator
 
     public void Vibrate(long milliseconds)
     {
-        if (!enabled || GameLoop.Current is not { } loop) return;
+        if (!enabled || Options.Comfort.ReducedMotion || GameLoop.Current is not { } loop) return;
         foreach (var scene in loop.Scenes.Loaded)
             foreach (var root in scene.Roots)
             {

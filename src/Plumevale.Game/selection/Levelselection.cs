@@ -275,7 +275,7 @@ public sealed partial class Levelselection : Component
     /// <summary>The back key (Escape), by the depth of the open panel.</summary>
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!Input.GetKeyDown(Key.Back)) return;
         if (iscoin)
         {
             checkcoinBack();

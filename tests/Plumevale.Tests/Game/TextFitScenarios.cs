@@ -1,5 +1,6 @@
 using Plumevale.Engine;
 using Plumevale.Game.Level;
+using Plumevale.Game.Options;
 using Plumevale.Game.Outcome;
 using Plumevale.Testing;
 using Plumevale.Tests.Outcome;
@@ -16,18 +17,22 @@ public sealed class TextFitScenarios
 {
     const float Tolerance = 1f;
 
+    /// <summary>Each scene (a level by number, 0 endless, -1 none) at each text size of the options.</summary>
+    public static TheoryData<string, int, int> Scenes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (int percent in new[] { 100, 125, 150 })
+            foreach (var (scene, level) in new[] { ("Splash", -1), ("MainMenu", -1), ("Selection", -1), ("AdPreview", -1), ("Level", 1), ("Level", 4), ("Level", 10), ("Level", 0) })
+                data.Add(scene, level, percent);
+        return data;
+    }
+
     [Theory]
-    [InlineData("Splash", -1)]
-    [InlineData("MainMenu", -1)]
-    [InlineData("Selection", -1)]
-    [InlineData("AdPreview", -1)]
-    [InlineData("Level", 1)]
-    [InlineData("Level", 4)]
-    [InlineData("Level", 10)]
-    [InlineData("Level", 0)]
-    public void Every_text_of_a_scene_fits_where_it_is_drawn(string scene, int level)
+    [MemberData(nameof(Scenes))]
+    public void Every_text_of_a_scene_fits_where_it_is_drawn(string scene, int level, int percent)
     {
         using var game = new GameDriver(new DriverOptions { StartScene = "MainMenu" });
+        Comfort.TextScale = percent / 100f;
         if (level == 0) LevelChoice.Endless(game.Settings);
         else if (level > 0) LevelChoice.Campaign(game.Settings, level);
         game.Loop.Scenes.LoadScene(scene);

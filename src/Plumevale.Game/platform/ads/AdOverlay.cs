@@ -68,9 +68,9 @@ public sealed class AdOverlay : Component
         if (!IsOpen) return;
         // The back key is the advert's close control while it is up, and presses it only when a
         // pointer could (not while it is greyed out); the screen beneath never hears it.
-        if (Input.GetKeyDown(Key.Escape, this))
+        if (Input.GetKeyDown(Key.Back, this))
         {
-            Input.UseKeyDown(Key.Escape);
+            Input.UseKeyDown(Key.Back);
             if (Loop.Ui.Reaches(Close)) Close.Click();
             if (!IsOpen) return;
         }

@@ -201,7 +201,8 @@ public static class FailPanels
     {
         var button = Widgets.Button(panel, name, UiRect.At(0.5f, 0f, x, top, 370, 140), color, "", 10, Color.White);
         Icon(button.Transform, name + "icon", icon(color), UiRect.At(0f, 0.5f, 34, 0, 92, 92));
-        Widgets.Label(button.Transform, name + "label", UiRect.At(0f, 0.5f, 140, 0, 210, 110), label, 54, Color.White, Ink);
+        var ink = Readable.TextOn(color);
+        Widgets.Label(button.Transform, name + "label", UiRect.At(0f, 0.5f, 140, 0, 210, 110), label, 54, ink, ink == Ink ? null : Ink);
         return button;
     }
 

@@ -69,7 +69,7 @@ public static class Items
     public static GameObject Spike(Transform parent)
     {
         var item = NewItem("Spike", SpikeTag, parent);
-        item.AddComponent(new MeshRenderer { Mesh = SpikeMesh, Material = SpikeMaterial });
+        item.AddComponent(new MeshRenderer { Mesh = Options.Comfort.ClearerHazards ? ClearSpikeMesh : SpikeMesh, Material = SpikeMaterial });
         item.AddComponent(new CapsuleCollider { Direction = Axis.X, Center = new Vector3(SpikeLength / 2, 0, 0), Height = SpikeLength, Radius = SpikeRadius });
         return item;
     }
@@ -173,12 +173,19 @@ public static class Items
 
     static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 
-    static Mesh Spikes(float detail = 1f, bool low = false)
+    static Mesh Spikes(float detail = 1f, bool low = false) => Spikes(detail, low, Color.Hex("#4a4b57"), Color.Hex("#7b7d8c"), Color.Hex("#3a3b45"), "Spikes");
+
+    /// <summary>Clearer hazards: near-black spikes with yellow tips on a yellow knot, apart from any scenery by brightness alone.</summary>
+    static readonly Lazy<Mesh> clearSpikes = new(() =>
+        Spikes(1f, false, HazardArt.Dark, HazardArt.Light, HazardArt.Light, "SpikesClear")
+            .WithCoarser(Spikes(FarDetail, true, HazardArt.Dark, HazardArt.Light, HazardArt.Light, "SpikesClear"), FarFrom));
+
+    public static Mesh ClearSpikeMesh => clearSpikes.Value;
+
+    static Mesh Spikes(float detail, bool low, Color dark, Color tip, Color knot, string name)
     {
         var b = new MeshBuilder();
-        var dark = Color.Hex("#4a4b57");
-        var tip = Color.Hex("#7b7d8c");
-        b.Blob(new Vector3(0.006f, 0, 0), new Vector3(0.022f), Color.Hex("#3a3b45"), detail: detail);
+        b.Blob(new Vector3(0.006f, 0, 0), new Vector3(0.022f), knot, detail: detail);
         b.Spike(new Vector3(0.004f, 0, 0), new Vector3(SpikeLength, 0, 0), 0.022f, dark, low);
         b.Spike(new Vector3(0.08f, 0, 0), new Vector3(SpikeLength, 0, 0), 0.0095f, tip, low);
         Vector3[] sides = [new(0.085f, 0.04f, 0.012f), new(0.085f, -0.038f, -0.014f)];
@@ -187,6 +194,6 @@ public static class Items
             b.Spike(new Vector3(0.008f, end.Y * 0.2f, end.Z * 0.2f), end, 0.015f, dark, low);
             b.Spike(Vector3.Lerp(new Vector3(0.008f, 0, 0), end, 0.7f), end, 0.0065f, tip, low);
         }
-        return b.Build("Spikes", dropHidden: true);
+        return b.Build(name, dropHidden: true);
     }
 }

@@ -90,7 +90,11 @@ public sealed class LevelHud
         // Touch-to-start hint.
         h.hand = Icon(canvas, "hand", HudArt.Hand, UiRect.At(0.5f, 1f, 0, -380, 200, 240));
         h.hand.AddComponent(new Tween { Kind = TweenKind.Move, From = new(-120, -380, 0), To = new(120, -380, 0), Duration = 1f, Loops = -1, LoopType = LoopType.Yoyo, Ease = Ease.InOutSine });
-        h.point = Widgets.Label(canvas, "point", UiRect.At(0.5f, 1f, 0, -620, 900, 100), "HOLD AND SLIDE TO STEER", 60, Color.White, Ink).GameObject;
+        // On a dark plate: white words alone vanish on the snow.
+        var point = Widgets.Panel(canvas, "point", UiRect.At(0.5f, 1f, 0, -620, 900, 100), Readable.Plate, 40);
+        point.RaycastTarget = false;
+        Widgets.Label(point.Transform, "pointtext", UiRect.Fill(10), "HOLD AND SLIDE TO STEER", 60, Color.White);
+        h.point = point.GameObject;
 
         // Prompts and tutorial controls.
         var prompt = Widgets.Panel(canvas, "textpanel", UiRect.At(0.5f, 0f, 0, 560, 980, 200), Card, 40);
@@ -142,7 +146,10 @@ public sealed class LevelHud
         var finish = new List<GameObject>();
         for (int level = 1; level <= 10; level++)
         {
-            var f = Widgets.Label(canvas, $"finishtext{level}", UiRect.At(0f, 0f, 40, 170, 400, 60), $"LEVEL {level}", 46, Color.White, Ink).GameObject;
+            var plate = Widgets.Panel(canvas, $"finishtext{level}", UiRect.At(0f, 0f, 40, 165, 270, 70), Readable.Plate, 35);
+            plate.RaycastTarget = false;
+            Widgets.Label(plate.Transform, $"finishtext{level}text", UiRect.Fill(8), $"LEVEL {level}", 46, Color.White);
+            var f = plate.GameObject;
             f.SetActive(false);
             finish.Add(f);
         }

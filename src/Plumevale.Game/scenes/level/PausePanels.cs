@@ -24,7 +24,7 @@ public static class PausePanels
         touch.pausebtn = pausebtn.GameObject;
         (manager.three, manager.two, manager.one) = (hud.three, hud.two, hud.one);
 
-        var resume = PausePanel(canvas, manager);
+        var (resume, gear) = PausePanel(canvas, manager);
         // The window's focus and the pause key press these two as the pointer would.
         new GameObject("PauseControls").AddComponent(new PauseControls
         {
@@ -58,12 +58,14 @@ public static class PausePanels
             });
 
         Warning(canvas, touch, manager);
+        // Over every panel and the "+", under the blocker of a loading menu.
+        OptionsPanel.Build(canvas).OpenFrom(gear);
         var blocker = Widgets.Panel(canvas, "panelBtnPress", UiRect.Fill(), Color.Clear);
         manager.panelBtnPress = blocker.GameObject;
         blocker.GameObject.SetActive(false);
     }
 
-    static Button PausePanel(Transform canvas, GameManager manager)
+    static (Button Resume, Button Options) PausePanel(Transform canvas, GameManager manager)
     {
         var panel = Widgets.Panel(canvas, "pausepanel", UiRect.Fill(), Dim);
         var card = CardOn(panel.Transform, "pausecard", 1010);
@@ -85,10 +87,12 @@ public static class PausePanels
 
         SmallButton(card, "pausehome", -160, Palette.Hoop, HudArt.House(Palette.Hoop), "MENU", manager.homePause);
         SmallButton(card, "pauserestart", 160, Blue, HudArt.Retry(Blue), "RETRY", manager.Restart);
+        var gear = Widgets.Button(card, "pauseoptionsbtn", UiRect.At(1f, 0f, -30, 30, 130, 130), Ink, "", 10, Color.White);
+        Icon(gear.Transform, "pauseoptionsicon", Menu.MenuArt.Gear, UiRect.Fill(22));
 
         manager.pausepanel = panel.GameObject;
         panel.GameObject.SetActive(false);
-        return resume;
+        return (resume, gear);
     }
 
     static void CoinPanel(Transform canvas, GameManager manager)

@@ -68,27 +68,29 @@ public static partial class RopeSegments
     }
 
     /// <summary>A disc over the end of the tube at local z; <paramref name="outward"/> is -1 at the near end, +1 at the far one.</summary>
-    static void Cap(MeshBuilder b, List<float> stripes, int shape, float z, int outward)
+    static void Cap(MeshBuilder b, List<float> stripes, int shape, float z, int outward, Color light, float radius)
     {
         var (p, side, up) = Frame(shape, z);
         var tangent = Vector3.Cross(side, up);
         // Lit much as the inside of the tube that showed through the open end before it had caps
         // (its lower wall, facing up), yet leaning out of the end so the disc's front is plain.
         var normal = Vector3.Normalize(up + tangent * outward * 0.35f);
-        int centre = b.Vertex(p, normal, StrandLight);
+        int centre = b.Vertex(p, normal, light);
         stripes.Add(0.5f); // halfway between the two browns
         int first = b.Count;
         for (int j = 0; j <= Sides; j++)
         {
             float a = 2 * MathF.PI * j / Sides;
-            b.Vertex(p + (side * MathF.Cos(a) + up * MathF.Sin(a)) * LevelSizes.RopeRadius, normal, StrandLight);
+            b.Vertex(p + (side * MathF.Cos(a) + up * MathF.Sin(a)) * radius, normal, light);
             stripes.Add(j % 2); // a stripe each side: its edge matches the tube's at either end
         }
         for (int j = 0; j < Sides; j++) b.Triangle(centre, first + j, first + j + 1);
     }
 
     /// <summary>A tube along the path, plaited by its stripes: strands of two browns twisting round it.</summary>
-    static Mesh Tube(int shape, int rings, bool twisted)
+    static Mesh Tube(int shape, int rings, bool twisted) => Tube(shape, rings, twisted, StrandLight, StrandDark, LevelSizes.RopeRadius);
+
+    static Mesh Tube(int shape, int rings, bool twisted, Color light, Color dark, float radius)
     {
         var b = new MeshBuilder();
         var stripes = new List<float>();
@@ -103,7 +105,7 @@ public static partial class RopeSegments
             {
                 float a = 2 * MathF.PI * j / Sides + turn;
                 var n = side * MathF.Cos(a) + up * MathF.Sin(a);
-                b.Vertex(p + n * LevelSizes.RopeRadius, n, StrandLight);
+                b.Vertex(p + n * radius, n, light);
                 stripes.Add(j - slide);
             }
         }
@@ -114,8 +116,9 @@ public static partial class RopeSegments
                 b.Quad(k, k + 1, k + Sides + 2, k + Sides + 1);
             }
         // Closed ends: the camera looks into the near end of the rope.
-        Cap(b, stripes, shape, 0f, -1);
-        Cap(b, stripes, shape, -LevelSizes.SegmentLength, +1);
-        return b.Build(shape == StraightShape ? "RopeStraight" : $"RopeCurvy{shape}").WithStripes(stripes.ToArray(), StrandDark);
+        Cap(b, stripes, shape, 0f, -1, light, radius);
+        Cap(b, stripes, shape, -LevelSizes.SegmentLength, +1, light, radius);
+        string name = (shape == StraightShape ? "RopeStraight" : $"RopeCurvy{shape}") + (light == StrandLight ? "" : "Clear");
+        return b.Build(name).WithStripes(stripes.ToArray(), dark);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumevale.Engine;
+using Plumevale.Game.Options;
 
 namespace Plumevale.Game.Scenes.Level;
 
@@ -32,7 +33,7 @@ public static partial class RopeSegments
 
         var body = new GameObject("RopeBody", root.Transform);
         // Its own material: the game flashes one segment red when the hoop touches it.
-        body.AddComponent(new MeshRenderer { Mesh = TubeMesh(shape), Material = new Material(Color.White) });
+        body.AddComponent(new MeshRenderer { Mesh = Comfort.ClearerHazards ? ClearTubeMesh(shape) : TubeMesh(shape), Material = new Material(Color.White) });
         var pieces = new GameObject("Pieces", body.Transform);
         float step = length / PieceCount, r = LevelSizes.RopeRadius;
         for (int i = 0; i < PieceCount; i++)
@@ -46,6 +47,8 @@ public static partial class RopeSegments
             // Caps reach past the chord's ends so neighbouring pieces overlap with no thin waist.
             piece.AddComponent(new CapsuleCollider { Direction = Axis.Z, Radius = r, Height = toNear.Length() + 2 * r });
         }
+
+        if (Comfort.ClearerHazards) Outline(body.Transform, shape);
 
         string[] points = ["left", "middle", "right"];
         for (int i = 0; i < points.Length; i++)

@@ -7,6 +7,9 @@ namespace Plumevale.Game.Scenes.Menu;
 /// <summary>Three of our other games, each a card that opens its store page, and the developer page.</summary>
 public static class MenuMoreGamesPanel
 {
+    /// <summary>A link's blue dark enough to read on the cream card (6:1).</summary>
+    static readonly Color LinkBlue = Color.Hex("#1f5fa8");
+
     static readonly Picture Car = new Picture("cargame")
         .Rect(0f, 0f, 1f, 1f, Color.Hex("#5ab8f5"), 0.2f).Rect(0f, 0.72f, 1f, 0.28f, Color.Hex("#555566"), 0.2f)
         .Rect(0.1f, 0.42f, 0.8f, 0.26f, Color.Hex("#e8283c"), 0.4f).Rect(0.28f, 0.28f, 0.42f, 0.2f, Color.Hex("#e8283c"), 0.4f)
@@ -37,7 +40,7 @@ public static class MenuMoreGamesPanel
         GameCard(card, "busAdbtn", 270, Bus, "BUS CITY", menu.busAd);
         WideButton(card, "moregamesYESbtn", UiRect.At(0.5f, 0f, 0, 560, 680, 150), Pink, Grid, "ALL OUR GAMES", 58, menu.moregamesYES);
         var dev = Widgets.Button(card, "moreGamesbtn", UiRect.At(0.5f, 0f, 0, 740, 560, 90), Color.Clear, "", 10, Color.White, menu.moreGames);
-        Widgets.Label(dev.Transform, "moreGameslabel", UiRect.Fill(), "Visit the developer page", 42, Blue);
+        Widgets.Label(dev.Transform, "moreGameslabel", UiRect.Fill(), "Visit the developer page", 42, LinkBlue);
         BackButton(card, "moregamesNObtn", menu.moregamesNO);
         menu.MOREGAMESPANEL = panel.GameObject;
         panel.GameObject.SetActive(false);

@@ -1,29 +1,34 @@
 using Plumevale.Engine;
 using Plumevale.Game.Menu;
+using Plumevale.Game.Scenes;
 using static Plumevale.Game.Scenes.Menu.MenuArt;
 
 namespace Plumevale.Game.Scenes.Menu;
 
-/// <summary>Settings: volume, rating the game, sharing a picture of the menu and the privacy policy.</summary>
+/// <summary>Settings: volume, the options screen, rating the game, sharing a picture of the menu and the privacy policy.</summary>
 public static class MenuSettingsPanel
 {
     public static void Build(Transform canvas, MainMenuScript menu)
     {
         var panel = Overlay(canvas, "settingpanel");
-        var card = CardOn(panel.Transform, "settingcard", 1080);
-        WideButton(card, "VOLUME", Row(50), Blue, Speaker, "VOLUME", 64, menu.VOLUME);
-        WideButton(card, "Rateusbtn", Row(235), Pink, Star, "RATE US", 64, menu.Rateus);
-        WideButton(card, "sharebtn", Row(420), Green, Share, "SHARE", 64, menu.shareScreenshot);
-        WideButton(card, "privacybtn", Row(605), Ink.WithAlpha(0.75f), Shield, "PRIVACY", 64, menu.privacypolicy);
+        var card = CardOn(panel.Transform, "settingcard", 1120);
+        WideButton(card, "VOLUME", Row(40), Blue, Speaker, "VOLUME", 64, menu.VOLUME);
+        var options = OptionsPanel.Build(canvas);
+        WideButton(card, "optionsbtn", Row(200), Ink, Gear, "OPTIONS", 64, options.Open);
+        WideButton(card, "Rateusbtn", Row(360), Pink, Star, "RATE US", 64, menu.Rateus);
+        WideButton(card, "sharebtn", Row(520), Green, Share, "SHARE", 64, menu.shareScreenshot);
+        WideButton(card, "privacybtn", Row(680), Ink.WithAlpha(0.75f), Shield, "PRIVACY", 64, menu.privacypolicy);
 
-        var warning = Widgets.Label(card, "warningTxt", UiRect.At(0.5f, 0f, 0, 785, 800, 60), "", 40, Red);
+        var warning = Widgets.Label(card, "warningTxt", UiRect.At(0.5f, 0f, 0, 845, 800, 60), "", 40, Red);
         warning.GameObject.SetActive(false);
         menu.warningTxt = warning;
 
         BackButton(card, "settingbackbtn", menu.settingback);
         menu.settingpanel = panel.GameObject;
         panel.GameObject.SetActive(false);
+        // Over the settings card and everything else the menu shows.
+        options.panel!.Transform.SetAsLastSibling();
     }
 
-    static UiRect Row(float y) => UiRect.At(0.5f, 0f, 0, y, 640, 160);
+    static UiRect Row(float y) => UiRect.At(0.5f, 0f, 0, y, 640, 145);
 }

@@ -50,7 +50,8 @@ public static class MenuShopPanel
         var plate = Widgets.Panel(b.Transform, name + "plate", UiRect.At(0.5f, 0f, 0, 20, 200, 170), Color.White.WithAlpha(0.9f), 40);
         plate.RaycastTarget = false;
         Icon(plate.Transform, name + "picture", picture, UiRect.Fill(14));
-        Widgets.Label(b.Transform, name + "word", UiRect.At(0.5f, 0f, 0, 196, 340, 70), word, 60, Color.White, Ink);
-        Widgets.Label(b.Transform, name + "line", UiRect.At(0.5f, 0f, 0, 262, 340, 44), line, 34, Color.White);
+        var ink = Readable.TextOn(color);
+        Widgets.Label(b.Transform, name + "word", UiRect.At(0.5f, 0f, 0, 196, 340, 70), word, 60, ink, ink == Ink ? null : Ink);
+        Widgets.Label(b.Transform, name + "line", UiRect.At(0.5f, 0f, 0, 262, 340, 44), line, 34, ink);
     }
 }
