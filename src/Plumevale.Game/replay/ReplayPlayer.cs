@@ -25,10 +25,10 @@ public sealed class ReplayPlayer : IFrameTap
     public double LastStep => frames.Step;
 
     /// <summary>
-    /// Where the window stops: the run's last frame began loading the scene after it, so a run that
-    /// was left stops one frame before, on its own ending panel.
+    /// Where the window stops: a run that was left began loading the next scene in its last frame,
+    /// so the replay stops one frame before, on the run's own ending panel.
     /// </summary>
-    public int LastShownFrame => Run.Ending == RunEnding.Closed ? Frames : Math.Max(0, Frames - 1);
+    public int LastShownFrame => Math.Max(0, Frames - 1);
 
     RunTally tally;
 
