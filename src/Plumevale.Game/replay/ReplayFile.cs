@@ -163,6 +163,8 @@ public static class ReplayFile
         }
         w.Write(h.SaveFile.Length);
         w.Write(h.SaveFile);
+        w.Write(h.Bests.Length);
+        w.Write(h.Bests);
         w.Write((byte)h.Ending);
         w.Write(h.Frames);
         w.Write(h.Score);
@@ -198,6 +200,9 @@ public static class ReplayFile
         int save = Count(r, 1 << 20);
         h.SaveFile = r.ReadBytes(save);
         if (h.SaveFile.Length != save) throw new InvalidDataException("the save file ends early");
+        int bests = Count(r, 1 << 20);
+        h.Bests = r.ReadBytes(bests);
+        if (h.Bests.Length != bests) throw new InvalidDataException("the bests end early");
         byte ending = r.ReadByte();
         h.Ending = ending <= (byte)RunEnding.Closed ? (RunEnding)ending : throw new InvalidDataException("no such ending");
         h.Frames = Count(r, MaxFrames);

@@ -33,6 +33,8 @@ public sealed class ReplayHeader
     public List<KeyValuePair<string, object>> Settings { get; } = new();
     /// <summary>The save file's bytes at the start; empty when there was none.</summary>
     public byte[] SaveFile { get; set; } = [];
+    /// <summary>The bests file's bytes at the start, so a replay's panels say "NEW BEST" as the run's did.</summary>
+    public byte[] Bests { get; set; } = [];
 
     // What the run came to.
     public RunEnding Ending { get; set; }

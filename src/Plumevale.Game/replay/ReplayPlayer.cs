@@ -60,9 +60,8 @@ public sealed class ReplayPlayer : IFrameTap
         }
         if (loop.DataFolder != null)
         {
-            string save = Path.Combine(loop.DataFolder, Serialize.FileName);
-            if (h.SaveFile.Length > 0) File.WriteAllBytes(save, h.SaveFile);
-            else File.Delete(save);
+            Put(Path.Combine(loop.DataFolder, Serialize.FileName), h.SaveFile);
+            Put(Path.Combine(loop.DataFolder, Bests.PersonalBests.FileName), h.Bests);
         }
         GameManager.isendless = h.IsEndless;
         GameManager.difficultyLevel = h.Difficulty;
@@ -82,6 +81,12 @@ public sealed class ReplayPlayer : IFrameTap
         var player = new ReplayPlayer(recording);
         loop.Tap = player;
         return player;
+    }
+
+    static void Put(string path, byte[] bytes)
+    {
+        if (bytes.Length > 0) File.WriteAllBytes(path, bytes);
+        else File.Delete(path);
     }
 
     public void BeforeFrame(GameLoop loop, ref double realDeltaSeconds)

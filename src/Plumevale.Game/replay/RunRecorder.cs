@@ -36,6 +36,11 @@ public sealed class RunRecorder : IFrameTap
 
     public bool Recording => run != null;
 
+    bool setBest;
+
+    /// <summary>The run under way set a best: its replay is kept apart from the last runs.</summary>
+    public void MarkBest() => setBest = run != null;
+
     /// <summary>Starts recording the runs of this loop when it keeps a data folder.</summary>
     public static RunRecorder? Attach(GameLoop loop, PlatformServices platform)
     {
@@ -93,19 +98,21 @@ public sealed class RunRecorder : IFrameTap
             BannerFill = ads.BannerFill, InterstitialFill = ads.InterstitialFill, RewardedFill = ads.RewardedFill,
             RewardedInterstitialFill = ads.RewardedInterstitialFill,
             AdLoadDelay = ads.LoadDelaySeconds, InterstitialCloseAfter = ads.InterstitialCloseAfterSeconds, RewardedSeconds = ads.RewardedSeconds,
-            SaveFile = ReadSaveFile(),
+            SaveFile = ReadFile(Serialize.FileName),
+            Bests = ReadFile(Bests.PersonalBests.FileName),
         };
         run.Settings.AddRange(loop.Settings.Entries);
         tally = default;
+        setBest = false;
         tape.Clear();
         (platform.Network as TapedReachability)?.RecordInto(tape.NetworkAnswers, () => tape.Frames);
     }
 
-    byte[] ReadSaveFile()
+    byte[] ReadFile(string name)
     {
         try
         {
-            string path = Path.Combine(loop.DataFolder!, Serialize.FileName);
+            string path = Path.Combine(loop.DataFolder!, name);
             return File.Exists(path) && new FileInfo(path).Length <= 1 << 20 ? File.ReadAllBytes(path) : [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
@@ -126,7 +133,7 @@ public sealed class RunRecorder : IFrameTap
         {
             string folder = ReplayFolder.Of(loop.DataFolder!);
             Directory.CreateDirectory(folder);
-            string path = Path.Combine(folder, ReplayFolder.NameFor(header, platform.Clock.Now));
+            string path = Path.Combine(folder, (setBest ? ReplayFolder.BestPrefix : "") + ReplayFolder.NameFor(header, platform.Clock.Now));
             ReplayFile.Write(path, header, tape.Bytes, tape.NetworkAnswers);
             LastWritten = path;
             ReplayFolder.Prune(folder, loop.Log);

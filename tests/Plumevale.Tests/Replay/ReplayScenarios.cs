@@ -67,7 +67,7 @@ public sealed class ReplayScenarios
 
         var path = game.LastReplay;
         Assert.NotNull(path);
-        Assert.Matches(@"^endless-\d{8}-\d{6}-score\d+\.plrun$", Path.GetFileName(path));
+        Assert.Matches(@"^best-endless-\d{8}-\d{6}-score\d+\.plrun$", Path.GetFileName(path));
         var recorded = ReplayFile.Read(path!, out _)!.Header;
         Assert.Equal(RunEnding.Failed, recorded.Ending);
         var original = Of(game, events, frames);
