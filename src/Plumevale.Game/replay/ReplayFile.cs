@@ -17,13 +17,13 @@ public static class ReplayFile
     const int MaxFileBytes = 32 << 20, MaxPayloadBytes = 128 << 20, MaxString = 1 << 20, MaxSettings = 10_000, MaxFrames = 50_000_000;
 
     /// <summary>A recorded run as read back.</summary>
-    public sealed record Recording(ReplayHeader Header, byte[] Frames, List<(int Frame, bool Reachable)> NetworkAnswers)
+    public sealed record Recording(ReplayHeader Header, byte[] Frames, List<(int Frame, bool Reachable)> NetworkAnswers, GhostTrack Ghost)
     {
         public ReplayTape.Reader ReadFrames() => new(Frames, Header.Frames);
     }
 
     /// <summary>Writes through a temp file that is flushed and renamed over the target, so the file is always whole.</summary>
-    public static void Write(string path, ReplayHeader header, ReadOnlySpan<byte> frames, IReadOnlyList<(int Frame, bool Reachable)> answers)
+    public static void Write(string path, ReplayHeader header, ReadOnlySpan<byte> frames, IReadOnlyList<(int Frame, bool Reachable)> answers, GhostTrack? ghost = null)
     {
         var payload = new MemoryStream();
         using (var w = new BinaryWriter(payload, Encoding.UTF8, leaveOpen: true))
@@ -38,6 +38,14 @@ public static class ReplayFile
                 w.Write7BitEncodedInt(frame - lastFrame);
                 w.Write(reachable);
                 lastFrame = frame;
+            }
+            int samples = ghost?.Count ?? 0;
+            w.Write(samples);
+            for (int i = 0; i < samples; i++)
+            {
+                var (d, x) = ghost![i];
+                w.Write(d);
+                w.Write(x);
             }
         }
         string temp = path + ".tmp";
@@ -90,7 +98,10 @@ public static class ReplayFile
                 frame += delta;
                 answers.Add((frame, r.ReadBoolean()));
             }
-            return new Recording(header, frames, answers);
+            int samples = Count(r, GhostTrack.MostSamples);
+            var ghost = new GhostTrack(Math.Max(samples, 1));
+            for (int i = 0; i < samples; i++) ghost.Add(Finite(r.ReadSingle()), Finite(r.ReadSingle()));
+            return new Recording(header, frames, answers, ghost);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or FormatException
             or UnauthorizedAccessException or ArgumentException or OverflowException)

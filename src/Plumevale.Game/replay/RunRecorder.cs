@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Reflection;
 using Plumevale.Engine;
 using Plumevale.Game.Core;
-using Plumevale.Game.Level;
 using Plumevale.Game.Outcome;
 using Plumevale.Game.Platform;
 using Plumevale.Game.Scenes;
@@ -35,6 +33,9 @@ public sealed class RunRecorder : IFrameTap
     public string? LastWritten { get; private set; }
 
     public bool Recording => run != null;
+
+    /// <summary>Where the hoop of the endless run under way has been, for the ghost of a later run.</summary>
+    public GhostTrack Track { get; } = new();
 
     bool setBest;
 
@@ -104,6 +105,7 @@ public sealed class RunRecorder : IFrameTap
         run.Settings.AddRange(loop.Settings.Entries);
         tally = default;
         setBest = false;
+        Track.Clear();
         tape.Clear();
         (platform.Network as TapedReachability)?.RecordInto(tape.NetworkAnswers, () => tape.Frames);
     }
@@ -134,7 +136,7 @@ public sealed class RunRecorder : IFrameTap
             string folder = ReplayFolder.Of(loop.DataFolder!);
             Directory.CreateDirectory(folder);
             string path = Path.Combine(folder, (setBest ? ReplayFolder.BestPrefix : "") + ReplayFolder.NameFor(header, platform.Clock.Now));
-            ReplayFile.Write(path, header, tape.Bytes, tape.NetworkAnswers);
+            ReplayFile.Write(path, header, tape.Bytes, tape.NetworkAnswers, header.IsEndless ? Track : null);
             LastWritten = path;
             ReplayFolder.Prune(folder, loop.Log);
         }

@@ -10,19 +10,29 @@ public static class MenuSettingsPanel
     public static void Build(Transform canvas, MainMenuScript menu)
     {
         var panel = Overlay(canvas, "settingpanel");
-        var card = CardOn(panel.Transform, "settingcard", 1080);
+        var card = CardOn(panel.Transform, "settingcard", 1265);
         WideButton(card, "VOLUME", Row(50), Blue, Speaker, "VOLUME", 64, menu.VOLUME);
         WideButton(card, "Rateusbtn", Row(235), Pink, Star, "RATE US", 64, menu.Rateus);
         WideButton(card, "sharebtn", Row(420), Green, Share, "SHARE", 64, menu.shareScreenshot);
         WideButton(card, "privacybtn", Row(605), Ink.WithAlpha(0.75f), Shield, "PRIVACY", 64, menu.privacypolicy);
+        GhostButton(card, Row(790));
 
-        var warning = Widgets.Label(card, "warningTxt", UiRect.At(0.5f, 0f, 0, 785, 800, 60), "", 40, Red);
+        var warning = Widgets.Label(card, "warningTxt", UiRect.At(0.5f, 0f, 0, 970, 800, 60), "", 40, Red);
         warning.GameObject.SetActive(false);
         menu.warningTxt = warning;
 
         BackButton(card, "settingbackbtn", menu.settingback);
         menu.settingpanel = panel.GameObject;
         panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>Whether endless shows the ghost of the best run; the switch keeps it in the bests file.</summary>
+    static void GhostButton(Transform card, UiRect rect)
+    {
+        var ghost = new Bests.GhostSwitch();
+        var button = WideButton(card, "ghostbtn", rect, Purple, Tick, Bests.GhostSwitch.On, 64, ghost.Flip);
+        ghost.label = button.Transform.GameObject.FindDescendant("ghostbtnlabel")!.GetComponent<Text>();
+        button.GameObject.AddComponent(ghost);
     }
 
     static UiRect Row(float y) => UiRect.At(0.5f, 0f, 0, y, 640, 160);
