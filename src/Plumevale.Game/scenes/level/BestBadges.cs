@@ -5,9 +5,9 @@ using Plumevale.Game.Bests;
 namespace Plumevale.Game.Scenes.Level;
 
 /// <summary>
-/// "NEW BEST" badges tilted over the top left corner of the complete and fail cards, where
-/// nothing else is drawn (the complete card's right corner holds "FIRST CLEAR!"), and the judge
-/// that shows them.
+/// "NEW BEST" badges tilted over the top left corner of the complete and fail cards, left of the
+/// stars and the parrot, where nothing else is drawn (the complete card's right corner holds
+/// "FIRST CLEAR!"), and the judge that shows them.
 /// </summary>
 public static class BestBadges
 {
@@ -24,9 +24,9 @@ public static class BestBadges
     {
         // Found once while the scene is built, as an editor would wire it.
         if (canvas.GameObject.FindDescendant(cardName) is not { } card) return (null, null);
-        var badge = Widgets.Panel(card.Transform, name, UiRect.At(0f, 0f, 30, -40, 290, 130), Badge, 44);
+        var badge = Widgets.Panel(card.Transform, name, UiRect.At(0f, 0f, -44, -64, 240, 116), Badge, 44);
         badge.RaycastTarget = false;
-        badge.Transform.LocalEulerAngles = new Vector3(0, 0, 10);
+        badge.Transform.LocalEulerAngles = new Vector3(0, 0, 8);
         var text = Widgets.Label(badge.Transform, name + "text", UiRect.Fill(8), "NEW BEST", 42, Color.White, Palette.Ink);
         text.ShrinkToFit = true;
         badge.GameObject.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 0.6f, Punch = new(0.25f, 0.25f, 0) });
