@@ -2,6 +2,12 @@ using System.Diagnostics;
 using Plumevale.Bench;
 
 // Numbers, not pass/fail: run in Release and compare before and after a change.
+// "replay" runs the recording bench alone.
+if (args is ["replay"])
+{
+    Plumevale.Bench.ReplayBench.Run();
+    return;
+}
 var results = new List<(string Name, double MicrosPerFrame, double BytesPerFrame)>();
 foreach (var bench in EngineBenches.All)
 {
@@ -24,3 +30,4 @@ foreach (var (name, us, b) in results) Console.WriteLine($"{name,-46} {us,10:F2}
 LevelBench.Run();
 MenuBench.Run();
 WheelBench.Run();
+ReplayBench.Run();

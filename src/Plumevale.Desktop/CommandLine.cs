@@ -37,6 +37,8 @@ public sealed record HostOptions
     public string? CrashTest { get; init; }
     /// <summary>Where the hidden --write-icons option writes the icon as PNG files (for the package), or null.</summary>
     public string? IconsFolder { get; init; }
+    /// <summary>A recorded run to play again in the window, or null.</summary>
+    public string? ReplayPath { get; init; }
 }
 
 /// <summary>The outcome of parsing: options to run with, a request for help, or an error to print with the usage.</summary>
@@ -76,12 +78,14 @@ public static class CommandLine
           --uncapped            draw frames as fast as possible (no frame cap, no vsync)
           --frame-stats FILE    on exit, write the frame times (median, p95, p99, max) and
                                 what a frame drew, leaving out the first 2 seconds
+          --replay FILE         play a recorded run again (from replays/ in the data folder);
+                                Space pauses, Right steps a frame, 1 / 2 / 4 set the speed
           --version             show the version
           --help                show this text
         """;
 
     static readonly string[] Flags = ["--help", "-h", "--version", "--offline", "--fullscreen", "--endless", "--autoplay", "--no-shake", "--uncapped"];
-    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level", "--frame-stats", "--crash-test", "--write-icons"];
+    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level", "--frame-stats", "--crash-test", "--write-icons", "--replay"];
 
     /// <summary>Parses the arguments; touches nothing outside, so it can be tested alone.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -135,6 +139,10 @@ public static class CommandLine
                     if (value.Length == 0) return CommandLineResult.Fail("--frame-stats needs a file name");
                     o = o with { FrameStatsPath = value };
                     break;
+                case "--replay":
+                    if (value.Length == 0) return CommandLineResult.Fail("--replay needs a file name");
+                    o = o with { ReplayPath = value };
+                    break;
                 case "--screenshot":
                     if (value.Length == 0) return CommandLineResult.Fail("--screenshot needs a file name");
                     o = o with { ScreenshotPath = value };
@@ -177,6 +185,8 @@ public static class CommandLine
         }
         if (afterGiven && o.ScreenshotPath == null) return CommandLineResult.Fail("--after goes with --screenshot");
         if (o.Level != null && o.Endless) return CommandLineResult.Fail("--level and --endless do not go together");
+        if (o.ReplayPath != null && (o.Level != null || o.Endless || o.Scene != null || o.Autoplay))
+            return CommandLineResult.Fail("--replay plays the recorded run: no --level, --endless, --scene or --autoplay with it");
         // Choosing what to play means playing it, unless another scene was asked for.
         if ((o.Level != null || o.Endless) && o.Scene == null) o = o with { Scene = Game.Scenes.SceneCatalog.Level };
         return CommandLineResult.Run(o);

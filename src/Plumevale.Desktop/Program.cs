@@ -44,8 +44,21 @@ public static class Program
             _ = Game.Core.SoundLibrary.Names.Count;
         }, typeof(GameLoop).Assembly, typeof(Program).Assembly, typeof(PlumevaleGame).Assembly);
 
+        Game.Replay.ReplayFile.Recording? replay = null;
+        if (options.ReplayPath != null)
+        {
+            replay = ReplayWindow.Open(options.ReplayPath, out string? refused);
+            if (replay == null)
+            {
+                Console.Error.WriteLine($"plumevale: {refused}");
+                return 1;
+            }
+            options = options with { Seed = replay.Header.Seed, Scene = Game.Scenes.SceneCatalog.Level };
+        }
+
         string dataFolder;
-        try { dataFolder = DataFolder.Prepare(options.DataDir); }
+        // A replay plays in a folder of its own: the player's settings, coins and bests stay as they are.
+        try { dataFolder = replay != null ? ReplayWindow.PrepareFolder() : DataFolder.Prepare(options.DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"plumevale: cannot use the data folder: {e.Message}");
@@ -73,7 +86,8 @@ public static class Program
                 if (!options.Shake) (Game.Options.Comfort.ReducedMotion, made.ReducedMotion) = (true, true);
                 // Draws nothing: the baseline that frame times are measured against.
                 made.Scenes.Register(EmptyScene, _ => { });
-                if (options.Level is { } level) LevelChoice.Campaign(made.Settings, level);
+                if (replay != null) ReplayWindow.Prepare(made, replay);
+                else if (options.Level is { } level) LevelChoice.Campaign(made.Settings, level);
                 else if (options.Endless) LevelChoice.Endless(made.Settings);
             }
             catch
@@ -108,7 +122,11 @@ public static class Program
             // Settings first, so a failure while closing the window cannot lose them;
             // and the window closes whatever happened to them.
             try { loop?.Dispose(); }
-            finally { host?.Dispose(); }
+            finally
+            {
+                host?.Dispose();
+                if (replay != null) ReplayWindow.RemoveFolder(dataFolder);
+            }
         }
     }
 

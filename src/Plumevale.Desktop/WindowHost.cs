@@ -124,6 +124,7 @@ sealed class WindowHost : IDisposable
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         bool first = true;
         var autopilot = options.Autoplay ? new Game.Level.Autopilot { PlaysOn = true } : null;
+        var replay = loop.Tap is Game.Replay.ReplayPlayer player ? new ReplayControls(loop, player) : null;
         while (!Raylib.WindowShouldClose())
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -137,12 +138,15 @@ sealed class WindowHost : IDisposable
             ApplyPacing();
             placing.Update();
             UpdateView();
-            if (autopilot != null) autopilot.BeforeFrame(loop);
+            // A replay plays as many recorded frames as are due (none while paused), drawing the last.
+            int frames = replay?.FramesDue(dt) ?? 1;
+            if (replay != null) for (; frames > 1; frames--) loop.RunFrame(dt);
+            else if (autopilot != null) autopilot.BeforeFrame(loop);
             else InputMapper.Read(loop.Input, view);
-            loop.BeginFrame(dt);
+            if (frames > 0) loop.BeginFrame(dt);
             audio?.Update(loop.Audio);
             Draw(now);
-            loop.EndFrame();
+            if (frames > 0) loop.EndFrame();
             font.EndFrame();
 
             if (first)

@@ -69,6 +69,12 @@ public sealed class GameLoop : IDisposable
     /// <summary>The player asked for less motion: tweens that end run at a quarter of their time.</summary>
     public bool ReducedMotion { get; set; }
 
+    /// <summary>Sees (or replaces) each frame's time step and the host's input just before the frame reads them.</summary>
+    public IFrameTap? Tap { get; set; }
+
+    /// <summary>Fires once when the loop is disposed, before the settings are written for the last time.</summary>
+    public event Action? Closing;
+
     /// <summary>Loads the named scene, or build index 0, before the first frame.</summary>
     public void Start(string? sceneName = null)
     {
@@ -80,6 +86,7 @@ public sealed class GameLoop : IDisposable
     public void BeginFrame(double realDeltaSeconds)
     {
         current = this;
+        Tap?.BeforeFrame(this, ref realDeltaSeconds);
         Time.Advance(realDeltaSeconds);
         Input.BeginFrame();
         Sequences.BeginFrame();
@@ -115,6 +122,9 @@ public sealed class GameLoop : IDisposable
 
     public void Dispose()
     {
+        var closing = Closing;
+        Closing = null;
+        closing?.Invoke();
         Settings.Flush();
         Log.Dispose();
         if (current == this) current = null;

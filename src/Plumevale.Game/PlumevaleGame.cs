@@ -17,6 +17,9 @@ public static class PlumevaleGame
     /// <summary>The services of the running game.</summary>
     public static PlatformServices Platform { get; private set; } = null!;
 
+    /// <summary>Records the runs of the running game (none without a data folder, or in a replay).</summary>
+    public static Replay.RunRecorder? Recorder { get; internal set; }
+
     public static void Install(GameLoop loop, PlatformServices platform)
     {
         ClassWideState.ResetAll();
@@ -27,5 +30,6 @@ public static class PlumevaleGame
         loop.Input.Controls = ControlsFile.Load(loop.DataFolder, loop.Log);
         Options.Comfort.Load(loop);
         foreach (var (name, build) in SceneCatalog.BuildOrder) loop.Scenes.Register(name, build);
+        Recorder = Replay.RunRecorder.Attach(loop, platform);
     }
 }

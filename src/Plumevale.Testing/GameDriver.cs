@@ -3,6 +3,7 @@ using Plumevale.Engine;
 using Plumevale.Game;
 using Plumevale.Game.Core;
 using Plumevale.Game.Platform;
+using Plumevale.Game.Replay;
 
 namespace Plumevale.Testing;
 
@@ -16,9 +17,14 @@ public sealed class GameDriver : IDisposable
     public const double FrameSeconds = 1.0 / 60.0;
     readonly bool ownsFolder;
     readonly DriverOptions options;
+    readonly TapedReachability tapedNetwork;
+    ReplayFile.Recording? replaying;
 
-    public GameDriver(DriverOptions? options = null)
+    public GameDriver(DriverOptions? options = null) : this(options, null) { }
+
+    GameDriver(DriverOptions? options, ReplayFile.Recording? replay)
     {
+        replaying = replay;
         this.options = options ?? new DriverOptions();
         ownsFolder = this.options.DataFolder == null;
         DataFolder = this.options.DataFolder ?? Path.Combine(Path.GetTempPath(), "plumevale-driver", Guid.NewGuid().ToString("N"));
@@ -26,9 +32,39 @@ public sealed class GameDriver : IDisposable
         Clock = new ManualClock(this.options.ClockStart);
         Network = new SwitchReachability(this.options.Online);
         AdSettings = new AdNetworkSettings { LoadDelaySeconds = 0.5f };
-        Ads = new SimulatedAdNetwork(AdSettings, Network);
+        // The game and the adverts read the network through the run's tape, so a replay gets its answers.
+        tapedNetwork = new TapedReachability(Network);
+        Ads = new SimulatedAdNetwork(AdSettings, tapedNetwork);
         Loop = StartRun();
     }
+
+    /// <summary>
+    /// Plays a recorded run again from the state it started in, on a fresh data folder, to its
+    /// last recorded frame, or to <paramref name="frames"/> of them (further frames play on from there).
+    /// After the last one the driver goes on as any other. A damaged file throws <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static GameDriver Replay(string path, int? frames = null)
+    {
+        var recording = ReplayFile.Read(path, out string? problem) ?? throw new InvalidDataException($"{path}: {problem}");
+        if (recording.Header.Version != RunRecorder.BuildVersion)
+            // One line, as the program says it.
+            throw new InvalidDataException($"{path} was recorded by version {recording.Header.Version}, this is {RunRecorder.BuildVersion}");
+        var driver = new GameDriver(new DriverOptions { Seed = recording.Header.Seed, ClockStart = recording.Header.ClockStart, StartScene = "Level" }, recording);
+        var player = driver.Replaying!;
+        while (!player.Finished && player.Problem == null && (frames == null || player.Played < frames)) driver.Loop.RunFrame(FrameSeconds);
+        if (player.Problem != null)
+        {
+            driver.Dispose();
+            throw new InvalidDataException($"{path}: {player.Problem}");
+        }
+        return driver;
+    }
+
+    /// <summary>The replay this driver plays, if it was made by <see cref="Replay"/>.</summary>
+    public ReplayPlayer? Replaying { get; private set; }
+
+    /// <summary>Where the game kept the last run it recorded (in replays/ of the data folder).</summary>
+    public string? LastReplay => PlumevaleGame.Recorder?.LastWritten;
 
     public string DataFolder { get; }
     public ManualClock Clock { get; }
@@ -61,10 +97,12 @@ public sealed class GameDriver : IDisposable
         analytics.Logged += (channel, name) => Analytics.Add($"{channel}:{name}");
         PlumevaleGame.Install(loop, new PlatformServices
         {
-            Clock = Clock, Culture = options.Culture, Network = Network, Vibrator = Vibrator, Ads = Ads, AdSettings = AdSettings, Analytics = analytics,
+            Clock = Clock, Culture = options.Culture, Network = tapedNetwork, Vibrator = Vibrator, Ads = Ads, AdSettings = AdSettings, Analytics = analytics,
             ShareTarget = Shares,
         });
         loop.Capture.Source = Frame = new PatternFrameSource(loop.Screen);
+        if (replaying != null) Replaying = ReplayPlayer.Prepare(loop, replaying);
+        replaying = null;
         loop.Start(options.StartScene);
         return loop;
     }

@@ -127,6 +127,46 @@ public sealed class InputState
         }
     }
 
+    /// <summary>What the host has written since the last frame, as the next frame will read it.</summary>
+    public RawInput ReadRaw()
+    {
+        var raw = new RawInput { Pointer = rawPointer, Stick = rawStick, Focused = rawFocus, FocusLost = focusLostLatched };
+        for (int b = 0; b < Buttons; b++)
+        {
+            if (buttonRaw[b]) raw.Buttons |= 1u << b;
+            if (buttonLatchedDown[b]) raw.ButtonsDown |= 1u << b;
+            if (buttonLatchedUp[b]) raw.ButtonsUp |= 1u << b;
+        }
+        for (int k = 0; k < KeyCount; k++)
+        {
+            if (keyRaw[k]) raw.Keys |= UInt128.One << k;
+            if (keyLatchedDown[k]) raw.KeysDown |= UInt128.One << k;
+            if (keyLatchedUp[k]) raw.KeysUp |= UInt128.One << k;
+        }
+        return raw;
+    }
+
+    /// <summary>Puts back what a host once wrote (a replay), in place of whatever was written since the last frame.</summary>
+    public void WriteRaw(in RawInput raw)
+    {
+        rawPointer = raw.Pointer;
+        rawStick = float.IsFinite(raw.Stick) ? Math.Clamp(raw.Stick, -1f, 1f) : 0f;
+        rawFocus = raw.Focused;
+        focusLostLatched = raw.FocusLost;
+        for (int b = 0; b < Buttons; b++)
+        {
+            buttonRaw[b] = (raw.Buttons & (1u << b)) != 0;
+            buttonLatchedDown[b] = (raw.ButtonsDown & (1u << b)) != 0;
+            buttonLatchedUp[b] = (raw.ButtonsUp & (1u << b)) != 0;
+        }
+        for (int k = 0; k < KeyCount; k++)
+        {
+            keyRaw[k] = (raw.Keys & (UInt128.One << k)) != UInt128.Zero;
+            keyLatchedDown[k] = (raw.KeysDown & (UInt128.One << k)) != UInt128.Zero;
+            keyLatchedUp[k] = (raw.KeysUp & (UInt128.One << k)) != UInt128.Zero;
+        }
+    }
+
     internal void BeginFrame()
     {
         bool realButton = false;

@@ -23,6 +23,9 @@ public sealed class SceneManager
     public IReadOnlyList<Scene> Loaded => loaded;
     public int SceneCountInBuild => registry.Count;
 
+    /// <summary>Fires before a scene is built, while the scene it replaces is still whole.</summary>
+    public event Action<string>? SceneLoading;
+
     /// <summary>Fires after a scene has been built and its objects have started.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -88,6 +91,7 @@ public sealed class SceneManager
     {
         int index = IndexOf(name);
         if (index < 0) throw new ArgumentException($"no scene named {name}");
+        SceneLoading?.Invoke(name);
         foreach (var old in loaded.ToArray())
         {
             if (old == Persistent) continue;

@@ -56,6 +56,9 @@ public sealed class SettingsStore
     public string GetString(string key, string missing = "") => values.TryGetValue(key, out var v) && v is string s ? s : missing;
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Every stored value (an int, a float or a string) by key, in key order.</summary>
+    public IEnumerable<KeyValuePair<string, object>> Entries => values.OrderBy(e => e.Key, StringComparer.Ordinal);
+
     public void SetInt(string key, int value) => Set(key, value);
     public void SetFloat(string key, float value)
     {

@@ -33,6 +33,23 @@ public sealed class GameTime
     /// <summary>Longest scaled step one frame may take, so a stall does not jump the game ahead.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>Where the clocks stand, for a replay to start from.</summary>
+    public GameTimeState Save() => new(TimeAsDouble, RealTimeAsDouble, PreviousTimeAsDouble, PreviousRealTimeAsDouble, FrameCount, timeScale,
+        DeltaTime, UnscaledDeltaTime, MaximumDeltaTime);
+
+    public void Restore(in GameTimeState s)
+    {
+        TimeAsDouble = s.Time;
+        RealTimeAsDouble = s.RealTime;
+        PreviousTimeAsDouble = s.PreviousTime;
+        PreviousRealTimeAsDouble = s.PreviousRealTime;
+        FrameCount = s.FrameCount;
+        TimeScale = s.TimeScale;
+        DeltaTime = s.DeltaTime;
+        UnscaledDeltaTime = s.UnscaledDeltaTime;
+        MaximumDeltaTime = s.MaximumDeltaTime;
+    }
+
     internal void Advance(double realDelta)
     {
         if (realDelta < 0 || double.IsNaN(realDelta)) realDelta = 0;
@@ -46,3 +63,6 @@ public sealed class GameTime
         TimeAsDouble += scaled;
     }
 }
+
+public readonly record struct GameTimeState(double Time, double RealTime, double PreviousTime, double PreviousRealTime, int FrameCount,
+    float TimeScale, float DeltaTime, float UnscaledDeltaTime, float MaximumDeltaTime);

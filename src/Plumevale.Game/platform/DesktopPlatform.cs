@@ -7,7 +7,8 @@ public static class DesktopPlatform
         IClipboard? clipboard = null, Action<string>? info = null)
     {
         var clock = new SystemClock();
-        var network = new SystemReachability(offline, warn);
+        // Read through the run's tape, so a replay gets the answers the run got.
+        var network = new Replay.TapedReachability(new SystemReachability(offline, warn));
         var ads = AdNetworkSettingsFile.Load(dataFolder, warn);
         return new PlatformServices
         {

@@ -53,6 +53,8 @@ public static class LevelScene
         StoryPanels.Build(hud.Canvas, hud, hoop.Touch, hud.Manager);
         FailPanels.Build(hud.Canvas, hud, hoop.Touch, hud.Manager);
         PausePanels.Build(hud.Canvas, hud, hoop.Touch, hud.Manager);
+        BestBadges.Build(hud.Canvas);
+        GhostHoop.Build(rope.MainRope.Transform, hoop.Touch.Transform, Turned);
         new GameObject("KeyboardSteering").AddComponent(new KeyboardSteering { control = hud.touchbtn, prompts = [hud.touchtutorial, hud.touchtutorial1], boost = hud.BoostButton });
     }
 

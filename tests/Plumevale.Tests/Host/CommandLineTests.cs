@@ -15,4 +15,16 @@ public sealed class CommandLineTests
         Assert.Null(parsed.Error);
         Assert.Equal(scene, parsed.Options!.Scene);
     }
+
+    [Theory]
+    [InlineData(new[] { "--replay", "run.plrun" }, null)]
+    [InlineData(new[] { "--replay", "run.plrun", "--level", "3" }, "--replay plays the recorded run")]
+    [InlineData(new[] { "--replay", "run.plrun", "--autoplay" }, "--replay plays the recorded run")]
+    [InlineData(new[] { "--replay" }, "--replay needs a value")]
+    public void A_replay_plays_its_own_run_and_nothing_else(string[] args, string? error)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (error == null) Assert.Equal("run.plrun", parsed.Options!.ReplayPath);
+        else Assert.StartsWith(error, parsed.Error);
+    }
 }

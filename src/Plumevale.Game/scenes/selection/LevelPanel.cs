@@ -26,6 +26,7 @@ public static class LevelPanel
 
         var locks = new GameObject[Count - 1];
         var buttons = new GameObject[Count - 1];
+        var bests = new Text[Count];
         for (int level = 1; level <= Count; level++)
         {
             var (x, y) = Slot(level);
@@ -50,6 +51,7 @@ public static class LevelPanel
             button.GameObject.GetComponent<Image>()!.Picture = SelectionArt.LevelBadge(Bands[difficulty]);
             button.GameObject.GetComponent<Image>()!.Color = Color.White;
             Widgets.Label(button.Transform, ButtonName(n) + "number", UiRect.Fill(), n.ToString(System.Globalization.CultureInfo.InvariantCulture), 96, Color.White, SelectionArt.Ink);
+            bests[n - 1] = LevelBestLabel.On(button.Transform, ButtonName(n));
             if (n == 1) continue;
             buttons[n - 2] = button.GameObject;
             button.GameObject.SetActive(false);
@@ -59,6 +61,7 @@ public static class LevelPanel
         }
         s.locks = locks;
         s.Levels = buttons;
+        panel.GameObject.AddComponent(new Bests.LevelPathBests { labels = bests });
 
         var eagle = Widgets.Group(board, "levelstorybird", UiRect.At(0.5f, 1f, 310, -60, 260, 260));
         Widgets.Icon(eagle.Transform, "levelstorybirdnest", StoryPanels.NestArt.Stage(0), UiRect.Fill());
