@@ -121,7 +121,7 @@ public sealed class RunRecorder : IFrameTap
         header.Ending = tally.Ending != RunEnding.Left ? tally.Ending : how;
         header.Frames = tape.Frames;
         header.Score = tally.Score;
-        header.Coins = loop.Settings.GetInt(GameKeys.Totalcoins);
+        header.Coins = CoinBank.Balance;
         header.Seconds = loop.Time.RealTimeAsDouble - header.Time.RealTime;
         if (tape.Frames == 0) return;
         try
