@@ -20,6 +20,8 @@ public sealed record HostOptions
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfter { get; init; } = DefaultScreenshotAfter;
+    /// <summary>The screenshot is of the first frame shown after the window changes size, as the screen shows it.</summary>
+    public bool ScreenshotAtResize { get; init; }
     public double? QuitAfter { get; init; }
     /// <summary>Campaign level to start the level scene with (1 to 10), or null.</summary>
     public int? Level { get; init; }
@@ -57,6 +59,8 @@ public static class CommandLine
           --fullscreen          cover the whole screen (F11 or Alt+Enter toggles it)
           --screenshot FILE     save the window as a PNG, then exit
           --after SECONDS       real seconds after the first frame to take the screenshot (default 1)
+          --after resize        take it of the first frame shown after the window changes size
+                                (from a second on), as the screen shows it
           --quit-after SECONDS  exit after this many real seconds
           --level N             play campaign level N (1 to 10); starts in the Level scene
           --endless             play endless mode; starts in the Level scene
@@ -140,6 +144,10 @@ public static class CommandLine
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int px) || px < 1 || px > 16384)
                         return CommandLineResult.Fail($"{name} wants a size in pixels, not '{value}'");
                     o = name == "--width" ? o with { Width = px, SizeGiven = true } : o with { Height = px, SizeGiven = true };
+                    break;
+                case "--after" when value == "resize":
+                    o = o with { ScreenshotAtResize = true };
+                    afterGiven = true;
                     break;
                 default: // --after, --quit-after
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)

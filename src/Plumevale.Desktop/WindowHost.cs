@@ -46,7 +46,7 @@ sealed class WindowHost : IDisposable
         scene = new SceneRenderer(shader);
         ui = new UiRenderer(font);
         drawInterface = () => ui.Draw(loop, PixelBox.Of(view));
-        if (options.ScreenshotPath != null) screenshot = new Screenshot(options.ScreenshotPath, options.ScreenshotAfter);
+        if (options.ScreenshotPath != null) screenshot = new Screenshot(options.ScreenshotPath, options.ScreenshotAfter, options.ScreenshotAtResize);
         vsync = false; // the window opened without it; the first frame turns it on if the game wants it
         loop.Capture.Source = new ViewFrameSource(() => view);
         // The first frames compile code and upload meshes; a measured run leaves them out.
@@ -173,9 +173,13 @@ sealed class WindowHost : IDisposable
     void Draw(double secondsSinceFirstFrame)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        // A swap leaves the back buffer undefined; only frames shown by copy may keep it. A copy
-        // does not make the driver look at the window's size again, so the first frame at a new
-        // size is swapped: the back buffer has its new size from the next frame on.
+        bool resized = shownWidth != 0 && (width != shownWidth || height != shownHeight);
+        // Software GL sizes its back buffer anew only at a swap, so a frame drawn now would go
+        // into the old size. The last frame is shown once more first (what the screen already
+        // shows), and this one is drawn whole at the new size.
+        if (resized && Gl.IsSoftware) Raylib.SwapScreenBuffer();
+        // A swap leaves the back buffer undefined; only frames shown by copy may keep it, and not
+        // across a change of size.
         frame.InWindow = show != null && !vsync && width == shownWidth && height == shownHeight && !BackBufferShow.Refused();
         shownWidth = width;
         shownHeight = height;
@@ -216,6 +220,7 @@ sealed class WindowHost : IDisposable
         loop.Capture.FrameDrawn();
         if (frame.InWindow) ShowByCopy(secondsSinceFirstFrame, width, height);
         else Raylib.EndDrawing();
+        if (screenshot != null && screenshot.DueShown(resized, secondsSinceFirstFrame)) screenshot.TakeShown(width, height, loop.Log);
     }
 
     /// <summary>What EndDrawing does, with a copy in place of the swap: show, keep the frame rate, read input.</summary>

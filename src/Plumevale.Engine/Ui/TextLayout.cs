@@ -95,7 +95,7 @@ public sealed class TextLayout
             Add(start, end, size);
             return;
         }
-        int lineStart = start, lineEnd = -1, i = start;
+        int first = LineCount, lineStart = start, lineEnd = -1, i = start;
         while (i < end)
         {
             int wordEnd = i;
@@ -124,6 +124,32 @@ public sealed class TextLayout
             lineStart = i = cut;
         }
         if (lineEnd >= 0 || lineStart < end) Add(lineStart, lineEnd >= 0 ? lineEnd : end, size);
+        if (LineCount - first >= 2) ShareLastWord(size);
+    }
+
+    /// <summary>
+    /// A wrapped paragraph does not end in one word on its own: the line above passes down its
+    /// last word where both then still fit.
+    /// </summary>
+    void ShareLastWord(float size)
+    {
+        if (brokeWord) return;
+        int last = LineCount - 1, above = last - 1;
+        var s = text!;
+        if (s.AsSpan(starts[last], lengths[last]).Contains(' ')) return;
+        int aboveEnd = starts[above] + lengths[above];
+        int space = s.LastIndexOf(' ', aboveEnd - 1, lengths[above]);
+        if (space < 0) return;
+        int keptEnd = space;
+        while (keptEnd > starts[above] && s[keptEnd - 1] == ' ') keptEnd--;
+        if (keptEnd == starts[above]) return;
+        int movedStart = space + 1, lastEnd = starts[last] + lengths[last];
+        if (metrics!.Measure(s.AsSpan(movedStart, lastEnd - movedStart), size) > boxWidth + Slack) return;
+        lengths[above] = keptEnd - starts[above];
+        widths[above] = metrics.Measure(s.AsSpan(starts[above], lengths[above]), size);
+        starts[last] = movedStart;
+        lengths[last] = lastEnd - movedStart;
+        widths[last] = metrics.Measure(s.AsSpan(movedStart, lengths[last]), size);
     }
 
     void Add(int start, int end, float size)

@@ -16,6 +16,8 @@ public sealed class TextLayoutTests
     [InlineData("one\n\ntwo", 1000, 1000, "one||two")]                // and so does an empty line
     [InlineData("abcdefghij", 26, 1000, "abcde|fghij")]               // a word too long alone breaks between letters
     [InlineData("a  b", 6, 1000, "a|b")]                              // the spaces at a break go nowhere
+    [InlineData("ab cd ef g", 41, 1000, "ab cd|ef g")]                // a wrapped paragraph does not end in a word alone
+    [InlineData("ab cd ef g\nxy", 41, 1000, "ab cd|ef g|xy")]         // nor does one ended by a break; a line of its own is no wrap
     public void Lines_break_at_words_inside_the_box(string text, float width, float height, string expected)
     {
         var layout = new TextLayout().Update(text, 10, width, height, wrapWords: true, shrinkToFit: false, smallest: 1, Font);

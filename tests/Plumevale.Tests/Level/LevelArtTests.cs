@@ -309,6 +309,38 @@ public class LevelArtTests
         });
     }
 
+    /// <summary>
+    /// Near the level's camera, nothing small on the ground (flowers, pebbles) is cut by the frame's
+    /// side edges: half a gold flower beside the boost meter reads as a broken piece of it.
+    /// </summary>
+    [Fact]
+    public void Nothing_small_near_the_camera_is_cut_by_the_sides_of_the_frame()
+    {
+        // The camera in the scenery's own frame: it looks along -z, 14 degrees down, 60 degrees high, 9:16.
+        var eye = new Vector3(0, 0.62f, 1.75f);
+        float tilt = 14 * MathF.PI / 180, tanHigh = MathF.Tan(MathF.PI / 6), tanWide = tanHigh * 9 / 16, pixels = 480 / tanHigh;
+        var forward = new Vector3(0, -MathF.Sin(tilt), -MathF.Cos(tilt));
+        var up = new Vector3(0, MathF.Cos(tilt), -MathF.Sin(tilt));
+        using var loop = new TestLoop(_ =>
+        {
+            var holder = new GameObject("holder").Transform;
+            for (int v = 0; v < 6; v++)
+            {
+                var renderers = new List<MeshRenderer>();
+                Scenery.Build(v, holder).GetComponentsInChildren(renderers);
+                foreach (var r in renderers)
+                    foreach (var p in r.Mesh!.Vertices)
+                    {
+                        if (p.Y <= Scenery.GroundY + 0.002f || p.Y > Scenery.GroundY + 0.2f) continue;
+                        float depth = Vector3.Dot(p - eye, forward);
+                        if (depth < 0.3f || depth > 8 || MathF.Abs(Vector3.Dot(p - eye, up)) > depth * tanHigh) continue;
+                        float fromEdge = (MathF.Abs(p.X) - depth * tanWide) * pixels / depth;
+                        Assert.False(MathF.Abs(fromEdge) < 1.5f, $"texture{v} {r.GameObject.Name} has a small thing on the edge of the frame at {p}");
+                    }
+            }
+        });
+    }
+
     [Fact]
     public void Props_have_their_tags_and_triggers()
     {

@@ -61,9 +61,11 @@ public sealed class LevelHud
         h.lvlCoins.SetActive(false);
         var plus = Widgets.Button(canvas, "coinplusbtn", UiRect.At(1f, 0f, -40, 170, 100, 100), Palette.Gold, "+", 80, Ink);
         h.coinplusbtn = plus.GameObject;
-        var banner = Widgets.Panel(canvas, "topTextImage", UiRect.At(0.5f, 0f, 0, 190, 860, 200), Color.White, picture: HudArt.TopTextSprite()[0]);
+        // The title ribbon of the panels: below the bar's second row (the level's name, the "+")
+        // and clear of the "+" and the pause button at the right.
+        var banner = Widgets.Panel(canvas, "topTextImage", UiRect.At(0.5f, 0f, 0, 210, 760, 200), Color.White, picture: HudArt.TopTextSprite()[0]);
         banner.GameObject.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 0.5f, AutoPlay = false, Punch = new(0.15f, 0.15f, 0) });
-        var bgText = Widgets.Panel(canvas, "bgTextImg", UiRect.At(0.5f, 0f, 0, 190, 900, 220), Color.Clear);
+        var bgText = Widgets.Panel(canvas, "bgTextImg", UiRect.At(0.5f, 0f, 0, 200, 820, 220), Color.Clear);
         bgText.GameObject.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 0.5f, AutoPlay = false });
         bgText.Transform.SetSiblingIndex(banner.Transform.SiblingIndex);
         banner.GameObject.SetActive(false);
@@ -222,7 +224,8 @@ public sealed class LevelHud
 
     static GameObject Big(Transform parent, string name, string digit)
     {
-        var t = Widgets.Label(parent, name, UiRect.Centered(0, -150, 500, 500), digit, 360, Palette.Gold, Ink).GameObject;
+        // Below the prompt card, which may still be up when play resumes.
+        var t = Widgets.Label(parent, name, UiRect.Centered(0, 100, 500, 500), digit, 360, Palette.Gold, Ink).GameObject;
         t.SetActive(false);
         return t;
     }

@@ -500,8 +500,25 @@ internal static class SceneryKit
             float z = zFrom + (zTo - zFrom) * (float)rnd.NextDouble();
             float x = (rnd.Next(2) == 0 ? -1 : 1) * (clear + (float)rnd.NextDouble() * spread);
             float s = 0.035f + 0.025f * (float)rnd.NextDouble() + MathF.Max(0, -z) * 0.002f;
+            x = ClearOfFrameSides(new Vector3(x, G + s * 0.3f, z), s);
             Ball(b, new Vector3(x, G + s * 0.3f, z), new Vector3(s, s * 0.45f, s), Pick(colors, rnd), cut: G);
         }
+    }
+
+    /// <summary>
+    /// The x at which a small round thing of this radius is not cut by the frame's side edges:
+    /// near the camera, half a flower at the edge reads as a piece of the interface (a gold ball
+    /// beside the boost meter), so it moves out past the edge. Far off it is a dot either way.
+    /// </summary>
+    static float ClearOfFrameSides(Vector3 at, float radius)
+    {
+        float depth = Vector3.Dot(at - Eye, Forward);
+        if (depth <= 0 || radius * PixelsPerUnit / depth < 3) return at.X;
+        // Distance from the side plane of the view (through the eye, at the frame's edge).
+        float wide = MathF.Tan(30 * MathUtil.Deg2Rad) * 540 / 960, slant = MathF.Sqrt(1 + wide * wide);
+        float clear = radius + 2 * depth / PixelsPerUnit, away = (MathF.Abs(at.X) - wide * depth) / slant;
+        if (MathF.Abs(away) >= clear) return at.X;
+        return MathF.CopySign(wide * depth + clear * slant, at.X);
     }
 
     /// <summary>A puffy cloud of a few balls, for unlit drawing.</summary>

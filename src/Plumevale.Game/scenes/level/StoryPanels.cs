@@ -83,6 +83,7 @@ public static class StoryPanels
         t.AllEndingPanelTxt = captions;
 
         t.EndingStoryPanel = panel.GameObject;
+        PanelFade.In(panel.GameObject);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
@@ -98,8 +99,9 @@ public static class StoryPanels
     /// <summary>The eagle glides in with a twig, lands on the branch beside the nest as its wings fold, and drops the twig in.</summary>
     static void BuildEagle(Transform parent, ropetouch t)
     {
-        var eagle = Widgets.Group(parent, "storyeagle", UiRect.Centered(-355, 380, 380, 280));
-        eagle.AddComponent(new Tween { Kind = TweenKind.Move, From = new(-1000, -260, 0), To = new(-355, 380, 0), Duration = 1f, Ease = Ease.OutQuad });
+        // Lands whole inside the screen's left edge.
+        var eagle = Widgets.Group(parent, "storyeagle", UiRect.Centered(-340, 380, 380, 280));
+        eagle.AddComponent(new Tween { Kind = TweenKind.Move, From = new(-1000, -260, 0), To = new(-340, 380, 0), Duration = 1f, Ease = Ease.OutQuad });
         t.LeftEndEagleWing = Wing(eagle.Transform, "LeftEndEagleWing", NestArt.FarWing, new(28, -14), 14);
         CompletePanels.Icon(eagle.Transform, "storyeaglebody", NestArt.EagleBody, UiRect.Fill());
         t.birdstick = CompletePanels.Icon(eagle.Transform, "birdstick", HudArt.Twig, UiRect.Centered(150, 60, 150, 150));

@@ -12,11 +12,12 @@ public static class MenuOverlays
 {
     public static void Build(Transform canvas, MainMenuScript menu)
     {
-        var glow = Widgets.Panel(canvas, "bgTextImg", UiRect.At(0.5f, 0f, 0, 180, 940, 240), Color.White, picture: Sparkles);
+        // Narrower than the bar, clear of the close buttons in the top right corner.
+        var glow = Widgets.Panel(canvas, "bgTextImg", UiRect.At(0.5f, 0f, 0, 180, 840, 240), Color.White, picture: Sparkles);
         glow.RaycastTarget = false;
         glow.GameObject.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 0.5f, AutoPlay = false });
         var sprites = TopTextSprite();
-        var banner = Widgets.Panel(canvas, "topTextImage", UiRect.At(0.5f, 0f, 0, 190, 860, 200), Color.White, picture: sprites[0]);
+        var banner = Widgets.Panel(canvas, "topTextImage", UiRect.At(0.5f, 0f, 0, 190, 740, 200), Color.White, picture: sprites[0]);
         banner.RaycastTarget = false;
         banner.GameObject.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 0.5f, AutoPlay = false, Punch = new(0.15f, 0.15f, 0) });
         (menu.topTextImage, menu.TopTextSprite, menu.bgTextImg) = (banner, sprites, glow.GameObject);
@@ -29,6 +30,7 @@ public static class MenuOverlays
         hoop.AddComponent(new Tween { Kind = TweenKind.Rotate, From = new(0, 0, 0), To = new(0, 0, 360), Duration = 1.2f, Loops = -1, Ease = Ease.Linear });
         Widgets.Label(loading.Transform, "loadingtext", UiRect.Centered(0, 330, 900, 100), "LOADING...", 72, Color.White, Ink);
         Widgets.Label(loading.Transform, "loadingtip", UiRect.Centered(0, 480, 900, 140), "Tip: catch cherries to fill the boost meter!", 44, Ink);
+        PanelFade.In(loading.GameObject);
         loading.GameObject.SetActive(false);
         menu.loadingpanel = loading.GameObject;
         menu.playPanel = Blocker(canvas, "playPanel", Color.Clear);

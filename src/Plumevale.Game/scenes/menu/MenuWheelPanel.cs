@@ -60,7 +60,7 @@ public static class MenuWheelPanel
         var spinin50 = Widgets.Button(panel.Transform, "spinin50", UiRect.At(0.5f, 1f, 0, -200, 520, 160), Color.Hex("#38b24a"), "", 10, Color.White,
             () => controller.startMove(model));
         Widgets.Label(spinin50.Transform, "spinin50label", UiRect.Fill(), "SPIN       50", 72, Color.White, Ink);
-        Widgets.Icon(spinin50.Transform, "spinin50coin", HudArt.Coin, UiRect.At(0.5f, 0.5f, 80, 0, 80, 80));
+        Widgets.Icon(spinin50.Transform, "spinin50coin", HudArt.Coin, UiRect.At(0.5f, 0.5f, 60, 0, 80, 80)); // in the label's gap
         controller.spinin50 = spinin50.GameObject;
         var free = Widgets.Button(panel.Transform, "SPINBTN", UiRect.At(0.5f, 1f, 0, -200, 520, 160), Palette.Hoop, "FREE SPIN", 72, Color.White,
             () => controller.startMove(model));

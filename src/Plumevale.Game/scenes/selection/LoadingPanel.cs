@@ -25,6 +25,7 @@ internal static class LoadingPanel
         s.TIP3 = Tip(p, "TIP3", "TIP: cherries fill the boost meter;\na boost can't fail you for five seconds.");
 
         s.loadingpanel = shop.loadingpanel = panel.GameObject;
+        PanelFade.In(panel.GameObject);
         panel.GameObject.SetActive(false);
     }
 

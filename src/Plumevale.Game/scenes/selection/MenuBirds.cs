@@ -13,7 +13,10 @@ internal static class MenuBirds
 {
     static readonly Color Ink = SelectionArt.Ink, EyeWhite = Color.White, Pupil = Color.Hex("#1d1a24");
 
-    /// <summary>The branch with the eagle, hummingbird, parrot and sparrow, wired to the selection controller.</summary>
+    /// <summary>
+    /// The branch with the eagle, hummingbird, sparrow and parrot, left to right in the order the
+    /// shop's arrows leaf through them, wired to the selection controller.
+    /// </summary>
     public static GameObject Branch(Transform parent, Levelselection s, UiRect rect)
     {
         var branch = Widgets.Group(parent, "menubirds", rect);
@@ -38,7 +41,7 @@ internal static class MenuBirds
         s.HmmingcloseEye.SetActive(false);
         s.hmmingopenmouth.SetActive(false);
 
-        var parrot = Bird(branch.Transform, "menuparrot", 125, ParrotBody, 1f);
+        var parrot = Bird(branch.Transform, "menuparrot", 375, ParrotBody, 1f);
         s.ParrotFeather = Wing(parrot, "ParrotFeather", ParrotCrest, new(10, -80), 14, 0.35f, behind: true);
         s.Pmouthclose = Part(parrot, "Pmouthclose", ParrotBeak(false));
         s.Pmouthopen = Part(parrot, "Pmouthopen", ParrotBeak(true));
@@ -47,7 +50,7 @@ internal static class MenuBirds
         s.Popeneye = eye.GetComponent<Image>();
         s.Popeneye!.FillMethod = FillMethod.Vertical; // emptied from the top: the lid comes down
 
-        var sparrow = Bird(branch.Transform, "menusparrow", 375, SparrowBody, 0.85f);
+        var sparrow = Bird(branch.Transform, "menusparrow", 125, SparrowBody, 0.85f);
         s.SparowLeftWing = Wing(sparrow, "SparowLeftWing", SparrowWing, new(-60, 10), 25, 0.2f, behind: true);
         s.SparowRightWing = Wing(sparrow, "SparowRightWing", SparrowWing, new(-30, 20), -25, 0.2f, behind: false);
         s.SparowEyeOpen = Part(sparrow, "SparowEyeOpen", OpenEye(0.6f, 0.33f, 0.065f));

@@ -12,7 +12,8 @@ internal static class ShopParts
         var entries = new GameObject[names.Length];
         for (int i = 0; i < entries.Length; i++)
         {
-            var entry = Widgets.Group(panel, $"{field}{i}", UiRect.At(0.5f, 0f, 0, 1190, 900, 200));
+            // Clear of the message line, which opens between the entry and the card.
+            var entry = Widgets.Group(panel, $"{field}{i}", UiRect.At(0.5f, 0f, 0, 1110, 900, 200));
             var plate = Widgets.Panel(entry.Transform, $"{field}{i}plate", UiRect.At(0.5f, 0f, 0, 0, 620, 110), SelectionArt.Shade, 55);
             plate.RaycastTarget = false;
             Widgets.Label(plate.Transform, $"{field}{i}name", UiRect.Fill(), names[i], 68, Color.White, SelectionArt.Ink);

@@ -44,6 +44,7 @@ internal static class StoryPanel
         s.startstoryparticle = sparkle;
 
         s.startinstorypanel = panel.GameObject;
+        PanelFade.In(panel.GameObject);
         panel.GameObject.SetActive(false);
         _ = tail;
     }
