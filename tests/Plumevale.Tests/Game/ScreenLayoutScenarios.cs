@@ -48,7 +48,7 @@ public sealed class ScreenLayoutScenarios
         {
             if (i > 0) run.Click("NextStage");
             run.Game.Frames(1);
-            leafed.Add(run.Levels.birdspanel.Where(e => e.ActiveInHierarchy).Select(e => run.Text(e.Name + "name")).Single());
+            leafed.Add(Enumerable.Range(0, perched.Count).Where(b => run.Shown($"birdspanel{b}")).Select(b => run.Text($"birdspanel{b}name")).Single());
         }
         Assert.Equal(leafed, perched);
     }
