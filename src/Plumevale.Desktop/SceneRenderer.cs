@@ -44,7 +44,8 @@ sealed class SceneRenderer : IDisposable
     Camera? current;
     Matrix4x4 lens;
     Vector3 eye;
-    int viewWidth, viewHeight;
+    GameView shownView;
+    int windowWidth, windowHeight;
     int lastPicture = -1;
     GameView lastView;
 
@@ -53,13 +54,15 @@ sealed class SceneRenderer : IDisposable
     {
         this.shader = shader;
         layer = stillPicture ? StillLayer.Load() : null;
-        drawLayerSky = () => DrawSky(current!, 0, 0, viewWidth, viewHeight);
+        // The picture is the window's size and the view sits in it where it sits in the window:
+        // drawn at the very same pixel positions, it rounds exactly as drawing onto the window does.
+        drawLayerSky = () => DrawSky(current!, shownView.X, shownView.Y, shownView.Width, shownView.Height);
         drawLayerMeshes = () =>
         {
-            Begin3D(0, 0, viewWidth, viewHeight);
+            Begin3D(shownView.X, shownView.Y, shownView.Width, shownView.Height, StillLayer.UpsideDown);
             DrawOpaque(plan.Still(DrawKind.Opaque));
             DrawSeeThrough(plan.Still(DrawKind.SeeThrough));
-            End3D(viewWidth, viewHeight);
+            End3D(windowWidth, windowHeight);
         };
     }
 
@@ -70,8 +73,10 @@ sealed class SceneRenderer : IDisposable
     /// Gathers what the cameras see and redraws the still picture when it must. True when the frame
     /// will look exactly as the last one did: one camera, all of it from an unchanged picture.
     /// </summary>
-    public bool Prepare(GameLoop loop, GameView view)
+    public bool Prepare(GameLoop loop, GameView view, int framebufferWidth, int framebufferHeight)
     {
+        windowWidth = framebufferWidth;
+        windowHeight = framebufferHeight;
         drawnMeshes = drawCalls = 0;
         drawnTriangles = 0;
         Collect(loop.Scenes);
@@ -122,8 +127,7 @@ sealed class SceneRenderer : IDisposable
     void Classify(Camera camera, GameView view)
     {
         current = camera;
-        viewWidth = view.Width;
-        viewHeight = view.Height;
+        shownView = view;
         lens = camera.Projection((float)view.Width / view.Height);
         var viewMatrix = camera.View;
         frustum.Set(viewMatrix * lens);
@@ -132,7 +136,7 @@ sealed class SceneRenderer : IDisposable
         var stillLayer = cameras.Count == 1 ? layer : null;
         var stillSet = stillLayer?.Set;
         bool cameraStill = stillSet != null
-            && stillSet.BeginFrame(new StillSet.CameraKey(viewMatrix, lens, view.Width, view.Height, camera.BackgroundTop, camera.BackgroundBottom));
+            && stillSet.BeginFrame(new StillSet.CameraKey(viewMatrix, lens, view.Width, view.Height, camera.BackgroundTop, camera.BackgroundBottom, view.X, view.Y));
 
         plan.Clear();
         for (int i = 0; i < renderers.Count; i++)
@@ -153,7 +157,7 @@ sealed class SceneRenderer : IDisposable
         CollectionsMarshal.AsSpan(plan.Still(DrawKind.Opaque)).Sort(FrontToBack);
         plan.StillRenderers(stillRenderers);
         if (!stillSet!.Holds(stillRenderers, out bool newcomers) || (newcomers && stillSet.DueForNewcomers))
-            stillLayer!.Build(stillRenderers, view.Width, view.Height, drawLayerSky, drawLayerMeshes);
+            stillLayer!.Build(stillRenderers, windowWidth, windowHeight, drawLayerSky, drawLayerMeshes);
         plan.LeaveOutWhatIsNotIn(stillSet);
     }
 
@@ -187,17 +191,20 @@ sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    void Begin3D(int x, int y, int width, int height)
+    /// <param name="turn">Applied after the projection: the still picture is drawn upside down.</param>
+    void Begin3D(int x, int y, int width, int height, Matrix4x4? turn = null)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, width, height);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(lens * DepthToGl));
+        var projection = Matrix4x4.Transpose(lens * DepthToGl);
+        Rlgl.SetMatrixProjection(turn is { } t ? t * projection : projection);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(current!.View));
         Rlgl.EnableDepthTest();
         // Meshes reach the GPU wound counter-clockwise about their normals; the view mirrors x,
         // so on screen their fronts turn clockwise and the culled side is GL's front.
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
+        // Upside down, the fronts turn the other way.
+        Rlgl.SetCullFace(turn == null ? CullFront : CullBack);
         shader.SetViewPosition(eye);
     }
 

@@ -187,7 +187,7 @@ sealed class WindowHost : IDisposable
         frame.InWindow = show != null && !vsync && width == shownWidth && height == shownHeight && !BackBufferShow.Refused();
         shownWidth = width;
         shownHeight = height;
-        bool sceneUnchanged = scene.Prepare(loop, view);
+        bool sceneUnchanged = scene.Prepare(loop, view, width, height);
         ui.Plan(loop, view);
         var plan = FramePlan.For(new FrameFacts(options.PlainRender, sceneUnchanged, frame.Holds(width, height),
             ui.Damage.Whole, ui.Damage.Boxes.Count > 0, uiLayer.Holds(view, width, height)));
@@ -262,7 +262,7 @@ sealed class WindowHost : IDisposable
     void DrawPlain(int width, int height)
     {
         var plain = new SceneRenderer(shader, stillPicture: false);
-        plain.Prepare(loop, view);
+        plain.Prepare(loop, view, width, height);
         Gl.ClearAll(Bars);
         var box = PixelBox.Of(view);
         Raylib.BeginScissorMode(box.Left, box.Top, box.Width, box.Height);

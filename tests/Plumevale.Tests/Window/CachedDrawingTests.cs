@@ -37,9 +37,9 @@ public sealed class CachedDrawingTests : IDisposable
 
     /// <summary>Two runs of the same frames on the fixed step, one cached and one plain, show the same picture.</summary>
     [WindowTheory]
-    [InlineData("--scene MainMenu", 150)]
-    [InlineData("--level 4 --autoplay", 400)]
-    public void A_plain_run_shows_what_a_cached_run_shows(string args, int frames)
+    [InlineData("--scene MainMenu", 150, true)]
+    [InlineData("--level 4 --autoplay", 400, false)]
+    public void A_plain_run_shows_what_a_cached_run_shows(string args, int frames, bool stillScene)
     {
         string cached = Path.Combine(folder, "cached.png"), plain = Path.Combine(folder, "plain.png");
         string[] common = [.. args.Split(' '), "--offline", "--no-shake", "--seed", "7", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture)];
@@ -47,32 +47,29 @@ public sealed class CachedDrawingTests : IDisposable
         Assert.True(first.ExitCode == 0, first.Log);
         var second = GameWindow.Run(Path.Combine(folder, "b"), [.. common, "--plain-render", "--screenshot", plain]);
         Assert.True(second.ExitCode == 0, second.Log);
-        AssertSame(args, Png.Read(plain), Png.Read(cached));
+        AssertSame(args, Png.Read(plain), Png.Read(cached), exact: stillScene);
     }
 
     /// <summary>
-    /// Pixel for pixel, but for the last bit of a channel: software GL rounds a colour to 8 bits
-    /// a little differently into a picture than into the window (a few rows of the sky gradient,
-    /// the edges of widgets over a moving scene). And a handful of silhouette pixels (two meshes
-    /// meeting at one depth, drawn in another order) may go either way.
+    /// Pixel for pixel; over a moving scene, where the interface comes from its own picture, each
+    /// channel may be one level off: in 8 bits, blending the widgets into a picture and the picture
+    /// onto the scene rounds differently from blending each widget onto the scene.
     /// </summary>
-    static void AssertSame(string what, Png plain, Png cached)
+    static void AssertSame(string what, Png plain, Png cached, bool exact = false)
     {
         Assert.Equal((plain.Width, plain.Height), (cached.Width, cached.Height));
-        int off = 0;
+        int allowed = exact ? 0 : 1, off = 0;
         string first = "";
         for (int y = 0; y < plain.Height; y++)
             for (int x = 0; x < plain.Width; x++)
             {
                 var (r, g, b) = plain[x, y];
                 var (r2, g2, b2) = cached[x, y];
-                if (Math.Max(Math.Abs(r - r2), Math.Max(Math.Abs(g - g2), Math.Abs(b - b2))) <= 1) continue;
+                if (Math.Max(Math.Abs(r - r2), Math.Max(Math.Abs(g - g2), Math.Abs(b - b2))) <= allowed) continue;
                 if (off++ == 0) first = $"({x}, {y}): plain {plain[x, y]}, cached {cached[x, y]}";
             }
-        Assert.True(off <= MostSilhouettePixels, $"{what}: {off} pixels differ, the first at {first}");
+        Assert.True(off == 0, $"{what}: {off} pixels differ, the first at {first}");
     }
-
-    const int MostSilhouettePixels = 16;
 }
 
 /// <summary>Runs when the machine can show a window under Xvfb; skipped otherwise.</summary>
