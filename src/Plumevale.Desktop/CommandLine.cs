@@ -39,6 +39,14 @@ public sealed record HostOptions
     public string? IconsFolder { get; init; }
     /// <summary>A recorded run to play again in the window, or null.</summary>
     public string? ReplayPath { get; init; }
+    /// <summary>Every frame drawn whole, straight to the window and swapped: no still picture, no interface picture, no kept frame.</summary>
+    public bool PlainRender { get; init; }
+    /// <summary>Frames shown by a swap even where the back buffer could be copied (as with a graphics card).</summary>
+    public bool ShowBySwap { get; init; }
+    /// <summary>Run this many frames of a fixed 1/60 s step, then take the screenshot; null for real time.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Where to save the screenshot's frame drawn again plainly, to compare with the cached drawing; or null.</summary>
+    public string? PlainShotPath { get; init; }
 }
 
 /// <summary>The outcome of parsing: options to run with, a request for help, or an error to print with the usage.</summary>
@@ -80,12 +88,18 @@ public static class CommandLine
                                 what a frame drew, leaving out the first 2 seconds
           --replay FILE         play a recorded run again (from replays/ in the data folder);
                                 Space pauses, Right steps a frame, 1 / 2 / 4 set the speed
+          --frames N            with --screenshot: run N frames of a fixed 1/60 s step, then
+                                take it (two runs show the same moment)
+          --plain-render        draw every frame whole: no still picture, no interface picture,
+                                no kept frame, frames swapped (the picture the caches must match)
+          --plain-shot FILE     with --screenshot: save the same frame drawn again plainly
+          --show-by-swap        show frames by a swap even under software GL, as on a graphics card
           --version             show the version
           --help                show this text
         """;
 
-    static readonly string[] Flags = ["--help", "-h", "--version", "--offline", "--fullscreen", "--endless", "--autoplay", "--no-shake", "--uncapped"];
-    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level", "--frame-stats", "--crash-test", "--write-icons", "--replay"];
+    static readonly string[] Flags = ["--help", "-h", "--version", "--offline", "--fullscreen", "--endless", "--autoplay", "--no-shake", "--uncapped", "--plain-render", "--show-by-swap"];
+    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level", "--frame-stats", "--crash-test", "--write-icons", "--replay", "--frames", "--plain-shot"];
 
     /// <summary>Parses the arguments; touches nothing outside, so it can be tested alone.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -114,6 +128,8 @@ public static class CommandLine
                     "--endless" => o with { Endless = true },
                     "--autoplay" => o with { Autoplay = true },
                     "--uncapped" => o with { Uncapped = true },
+                    "--plain-render" => o with { PlainRender = true },
+                    "--show-by-swap" => o with { ShowBySwap = true },
                     _ => o with { Shake = false },
                 };
                 continue;
@@ -143,6 +159,10 @@ public static class CommandLine
                     if (value.Length == 0) return CommandLineResult.Fail("--replay needs a file name");
                     o = o with { ReplayPath = value };
                     break;
+                case "--plain-shot":
+                    if (value.Length == 0) return CommandLineResult.Fail("--plain-shot needs a file name");
+                    o = o with { PlainShotPath = value };
+                    break;
                 case "--screenshot":
                     if (value.Length == 0) return CommandLineResult.Fail("--screenshot needs a file name");
                     o = o with { ScreenshotPath = value };
@@ -165,6 +185,11 @@ public static class CommandLine
                         return CommandLineResult.Fail($"--level wants a level from 1 to 10, not '{value}'");
                     o = o with { Level = level };
                     break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return CommandLineResult.Fail($"--frames wants a number of frames, not '{value}'");
+                    o = o with { Frames = frames };
+                    break;
                 case "--width" or "--height":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int px) || px < 1 || px > 16384)
                         return CommandLineResult.Fail($"{name} wants a size in pixels, not '{value}'");
@@ -184,6 +209,8 @@ public static class CommandLine
             }
         }
         if (afterGiven && o.ScreenshotPath == null) return CommandLineResult.Fail("--after goes with --screenshot");
+        if (o.PlainShotPath != null && (o.ScreenshotPath == null || o.ScreenshotAtResize)) return CommandLineResult.Fail("--plain-shot goes with --screenshot, taken at a time or a frame");
+        if (o.Frames != null && (o.ScreenshotPath == null || afterGiven)) return CommandLineResult.Fail("--frames goes with --screenshot, in place of --after");
         if (o.Level != null && o.Endless) return CommandLineResult.Fail("--level and --endless do not go together");
         if (o.ReplayPath != null && (o.Level != null || o.Endless || o.Scene != null || o.Autoplay))
             return CommandLineResult.Fail("--replay plays the recorded run: no --level, --endless, --scene or --autoplay with it");

@@ -52,10 +52,13 @@ sealed class FrameCache : IDisposable
         Hold(width, height);
     }
 
-    /// <summary>The frame was drawn straight onto the window: only a window that keeps its pixels holds it.</summary>
-    public void DrawnOnScreen(int width, int height)
+    /// <summary>
+    /// The frame was drawn straight onto the window: only a window that keeps its pixels holds it,
+    /// and only if it is <paramref name="exact"/>, as plain drawing would have made it.
+    /// </summary>
+    public void DrawnOnScreen(int width, int height, bool exact)
     {
-        if (inWindow) Hold(width, height);
+        if (inWindow && exact) Hold(width, height);
         else holds = false;
     }
 

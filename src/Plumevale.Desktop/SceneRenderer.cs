@@ -29,14 +29,10 @@ sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> renderers = new(Room);
     readonly List<ParticleSystem> particles = new();
     /// <summary>Made once: sorting a list with a comparer object makes a new delegate each time.</summary>
-    static readonly Comparison<Queued> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
+    static readonly Comparison<ScenePlan.Item> BackToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     /// <summary>Opaque meshes near first, so the depth test spares the renderer shading what they hide.</summary>
-    static readonly Comparison<Queued> FrontToBack = (a, b) => a.Distance.CompareTo(b.Distance);
-    readonly List<Queued> opaque = new(Room);
-    readonly List<Queued> blended = new(Room);
-    readonly List<Queued> still = new(Room);
-    /// <summary>See-through meshes that keep still with nothing drawn live behind them: the picture holds them too.</summary>
-    readonly List<Queued> stillSeeThrough = new(Room);
+    static readonly Comparison<ScenePlan.Item> FrontToBack = (a, b) => a.Distance.CompareTo(b.Distance);
+    readonly ScenePlan plan = new();
     readonly List<MeshRenderer> stillRenderers = new(Room);
     readonly VeilCheck veils = new();
     readonly Frustum frustum = new();
@@ -48,36 +44,39 @@ sealed class SceneRenderer : IDisposable
     Camera? current;
     Matrix4x4 lens;
     Vector3 eye;
-    int viewWidth, viewHeight;
+    GameView shownView;
+    int windowWidth, windowHeight;
     int lastPicture = -1;
     GameView lastView;
 
-    public SceneRenderer(LitShader shader)
+    /// <param name="stillPicture">False to draw every mesh every frame (the plain drawing the picture must match).</param>
+    public SceneRenderer(LitShader shader, bool stillPicture = true)
     {
         this.shader = shader;
-        layer = StillLayer.Load();
-        drawLayerSky = () => DrawSky(current!, 0, 0, viewWidth, viewHeight);
+        layer = stillPicture ? StillLayer.Load() : null;
+        // The picture is the window's size and the view sits in it where it sits in the window:
+        // drawn at the very same pixel positions, it rounds exactly as drawing onto the window does.
+        drawLayerSky = () => DrawSky(current!, shownView.X, shownView.Y, shownView.Width, shownView.Height);
         drawLayerMeshes = () =>
         {
-            Begin3D(0, 0, viewWidth, viewHeight);
-            for (int i = 0; i < still.Count; i++) DrawMesh(still[i], still[i].Renderer.Material!.Color);
-            DrawSeeThrough(stillSeeThrough);
-            End3D(viewWidth, viewHeight);
+            Begin3D(shownView.X, shownView.Y, shownView.Width, shownView.Height, StillLayer.UpsideDown);
+            DrawOpaque(plan.Still(DrawKind.Opaque));
+            DrawSeeThrough(plan.Still(DrawKind.SeeThrough));
+            End3D(windowWidth, windowHeight);
         };
     }
 
     /// <summary>What the last frame drew.</summary>
     public DrawCounts Drawn => new(drawnMeshes, drawnTriangles, drawCalls);
 
-    /// <summary>A renderer to draw this frame: the mesh at its distance, where, and how far from the eye (squared).</summary>
-    readonly record struct Queued(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 World, float Distance);
-
     /// <summary>
     /// Gathers what the cameras see and redraws the still picture when it must. True when the frame
     /// will look exactly as the last one did: one camera, all of it from an unchanged picture.
     /// </summary>
-    public bool Prepare(GameLoop loop, GameView view)
+    public bool Prepare(GameLoop loop, GameView view, int framebufferWidth, int framebufferHeight)
     {
+        windowWidth = framebufferWidth;
+        windowHeight = framebufferHeight;
         drawnMeshes = drawCalls = 0;
         drawnTriangles = 0;
         Collect(loop.Scenes);
@@ -87,7 +86,7 @@ sealed class SceneRenderer : IDisposable
         if (cameras.Count == 1)
         {
             Classify(cameras[0], view);
-            pictureOnly = still.Count > 0 && opaque.Count == 0 && blended.Count == 0 && particles.Count == 0;
+            pictureOnly = plan.PictureOnly;
         }
         int picture = pictureOnly ? layer!.Builds : -1;
         bool unchanged = pictureOnly && picture == lastPicture && view == lastView;
@@ -100,7 +99,7 @@ sealed class SceneRenderer : IDisposable
     /// Whether drawing what <see cref="Prepare"/> gathered paints every pixel of the view, colour
     /// and depth, so that the view need not be cleared first: one camera, starting from the still picture.
     /// </summary>
-    public bool PaintsWholeView => cameras.Count == 1 && still.Count > 0 && Gl.CanReplaceDepth;
+    public bool PaintsWholeView => cameras.Count == 1 && plan.HasPicture && Gl.CanReplaceDepth;
 
     /// <summary>Draws what <see cref="Prepare"/> gathered, into the view of whatever is being drawn to.</summary>
     public void Draw(GameView view, int framebufferWidth, int framebufferHeight)
@@ -128,8 +127,7 @@ sealed class SceneRenderer : IDisposable
     void Classify(Camera camera, GameView view)
     {
         current = camera;
-        viewWidth = view.Width;
-        viewHeight = view.Height;
+        shownView = view;
         lens = camera.Projection((float)view.Width / view.Height);
         var viewMatrix = camera.View;
         frustum.Set(viewMatrix * lens);
@@ -138,13 +136,9 @@ sealed class SceneRenderer : IDisposable
         var stillLayer = cameras.Count == 1 ? layer : null;
         var stillSet = stillLayer?.Set;
         bool cameraStill = stillSet != null
-            && stillSet.BeginFrame(new StillSet.CameraKey(viewMatrix, lens, view.Width, view.Height, camera.BackgroundTop, camera.BackgroundBottom));
+            && stillSet.BeginFrame(new StillSet.CameraKey(viewMatrix, lens, view.Width, view.Height, camera.BackgroundTop, camera.BackgroundBottom, view.X, view.Y));
 
-        blended.Clear();
-        opaque.Clear();
-        still.Clear();
-        stillSeeThrough.Clear();
-        stillRenderers.Clear();
+        plan.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -152,71 +146,32 @@ sealed class SceneRenderer : IDisposable
             if (material == null || material.Color.A <= 0f) continue;
             if (!InView(r, out var mesh, out var world, out var centre)) continue;
             bool seeThrough = material.Color.A < 1f;
-            var queued = new Queued(r, mesh, world, Vector3.DistanceSquared(eye, seeThrough ? r.Transform.Position : centre));
+            float distance = Vector3.DistanceSquared(eye, seeThrough ? r.Transform.Position : centre);
             bool isStill = stillSet != null && stillSet.IsStill(r, world, mesh, material) && cameraStill;
-            if (seeThrough) (isStill ? stillSeeThrough : blended).Add(queued);
-            else if (isStill) still.Add(queued);
-            else opaque.Add(queued);
+            plan.AddMesh(r, mesh, world, distance, isStill);
         }
+        for (int i = 0; i < particles.Count; i++) plan.AddParticles(particles[i]);
 
-        if (still.Count == 0)
-        {
-            blended.AddRange(stillSeeThrough);
-            return;
-        }
-        if (stillSeeThrough.Count > 0) KeepVeilsClear(viewMatrix);
-        for (int i = 0; i < still.Count; i++) stillRenderers.Add(still[i].Renderer);
-        for (int i = 0; i < stillSeeThrough.Count; i++) stillRenderers.Add(stillSeeThrough[i].Renderer);
-        CollectionsMarshal.AsSpan(still).Sort(FrontToBack);
+        plan.Settle(veils, viewMatrix, lens);
+        if (!plan.HasPicture) return;
+        CollectionsMarshal.AsSpan(plan.Still(DrawKind.Opaque)).Sort(FrontToBack);
+        plan.StillRenderers(stillRenderers);
         if (!stillSet!.Holds(stillRenderers, out bool newcomers) || (newcomers && stillSet.DueForNewcomers))
-            stillLayer!.Build(stillRenderers, view.Width, view.Height, drawLayerSky, drawLayerMeshes);
-        for (int i = 0; i < still.Count; i++)
-            if (!stillSet.InPicture(still[i].Renderer)) opaque.Add(still[i]);
-        for (int i = 0; i < stillSeeThrough.Count; i++)
-            if (!stillSet.InPicture(stillSeeThrough[i].Renderer)) blended.Add(stillSeeThrough[i]);
-    }
-
-    /// <summary>
-    /// Leaves out of the picture's see-through meshes any that has something moving behind it:
-    /// drawn over the picture, that would show unveiled. Out of the picture, it is drawn live.
-    /// </summary>
-    void KeepVeilsClear(in Matrix4x4 viewMatrix)
-    {
-        veils.Begin(viewMatrix, lens);
-        for (int i = 0; i < opaque.Count; i++) veils.AddLive(opaque[i].World, opaque[i].Mesh.Bounds);
-        for (int i = 0; i < blended.Count; i++) veils.AddLive(blended[i].World, blended[i].Mesh.Bounds);
-        for (int p = 0; p < particles.Count; p++)
-        {
-            var ps = particles[p];
-            var lo = new Vector3(float.MaxValue);
-            var hi = new Vector3(float.MinValue);
-            for (int i = 0; i < ps.AliveCount; i++)
-            {
-                lo = Vector3.Min(lo, ps.ParticlePosition(i));
-                hi = Vector3.Max(hi, ps.ParticlePosition(i));
-            }
-            var half = new Vector3(ps.Size * 0.87f);
-            veils.AddLive(lo - half, hi + half);
-        }
-        int kept = 0;
-        for (int i = 0; i < stillSeeThrough.Count; i++)
-        {
-            var q = stillSeeThrough[i];
-            if (veils.Clear(q.World, q.Mesh)) stillSeeThrough[kept++] = q;
-            else blended.Add(q);
-        }
-        stillSeeThrough.RemoveRange(kept, stillSeeThrough.Count - kept);
+            stillLayer!.Build(stillRenderers, windowWidth, windowHeight, drawLayerSky, drawLayerMeshes);
+        plan.LeaveOutWhatIsNotIn(stillSet);
     }
 
     void DrawCamera(GameView view, int framebufferWidth, int framebufferHeight)
     {
         var camera = current!;
-        if (still.Count > 0)
+        if (plan.HasPicture)
         {
             layer!.Draw(view);
             drawCalls++;
         }
         else DrawSky(camera, view.X, view.Y, view.Width, view.Height);
+        var opaque = plan.Live(DrawKind.Opaque);
+        var blended = plan.Live(DrawKind.SeeThrough);
         // The renderer's threads fill what is drawn so far while this one sets up the meshes.
         if (opaque.Count + blended.Count > 0) Gl.Flush();
 
@@ -224,29 +179,32 @@ sealed class SceneRenderer : IDisposable
         var savedModelView = Rlgl.GetMatrixModelview();
         Begin3D(view.X, framebufferHeight - (view.Y + view.Height), view.Width, view.Height);
         CollectionsMarshal.AsSpan(opaque).Sort(FrontToBack);
-        for (int i = 0; i < opaque.Count; i++) DrawMesh(opaque[i], opaque[i].Renderer.Material!.Color);
+        DrawOpaque(opaque);
         if (blended.Count > 0)
         {
             if (opaque.Count > 0) Gl.Flush();
             DrawSeeThrough(blended);
         }
-        DrawParticles();
+        DrawParticles(plan.Live(DrawKind.Particles));
         End3D(framebufferWidth, framebufferHeight);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    void Begin3D(int x, int y, int width, int height)
+    /// <param name="turn">Applied after the projection: the still picture is drawn upside down.</param>
+    void Begin3D(int x, int y, int width, int height, Matrix4x4? turn = null)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, width, height);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(lens * DepthToGl));
+        var projection = Matrix4x4.Transpose(lens * DepthToGl);
+        Rlgl.SetMatrixProjection(turn is { } t ? t * projection : projection);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(current!.View));
         Rlgl.EnableDepthTest();
         // Meshes reach the GPU wound counter-clockwise about their normals; the view mirrors x,
         // so on screen their fronts turn clockwise and the culled side is GL's front.
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
+        // Upside down, the fronts turn the other way.
+        Rlgl.SetCullFace(turn == null ? CullFront : CullBack);
         shader.SetViewPosition(eye);
     }
 
@@ -259,15 +217,20 @@ sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
     }
 
+    void DrawOpaque(List<ScenePlan.Item> list)
+    {
+        for (int i = 0; i < list.Count; i++) DrawMesh(list[i], list[i].Renderer!.Material!.Color);
+    }
+
     /// <summary>See-through meshes far to near, over what is drawn; culling and depth writes are on before and after.</summary>
-    void DrawSeeThrough(List<Queued> list)
+    void DrawSeeThrough(List<ScenePlan.Item> list)
     {
         if (list.Count == 0) return;
         CollectionsMarshal.AsSpan(list).Sort(BackToFront);
         bool oneLayer = true;
         for (int i = 0; i < list.Count; i++)
         {
-            var material = list[i].Renderer.Material!;
+            var material = list[i].Renderer!.Material!;
             // The renderer revalidates its state at every switch, so runs of one kind share one.
             if (material.OneLayer != oneLayer) SetOneLayer(oneLayer = material.OneLayer);
             DrawMesh(list[i], oneLayer ? AsOneLayer(material.Color) : material.Color);
@@ -318,10 +281,11 @@ sealed class SceneRenderer : IDisposable
         return true;
     }
 
-    void DrawMesh(in Queued q, Plumevale.Engine.Color color)
+    void DrawMesh(in ScenePlan.Item q, Plumevale.Engine.Color color)
     {
-        if (!meshes.TryGet(q.Mesh, out var gpu)) return;
-        shader.Use(Colors.ToRl(color), q.Renderer.Material!.Unlit, q.Mesh.Stripes != null, Colors.ToRl(q.Mesh.StripeColor));
+        var mesh = q.Mesh!;
+        if (!meshes.TryGet(mesh, out var gpu)) return;
+        shader.Use(Colors.ToRl(color), q.Renderer!.Material!.Unlit, mesh.Stripes != null, Colors.ToRl(mesh.StripeColor));
         Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Transpose(q.World));
         drawnMeshes++;
         drawCalls++;
@@ -333,14 +297,14 @@ sealed class SceneRenderer : IDisposable
         m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
         MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 
-    void DrawParticles()
+    void DrawParticles(List<ScenePlan.Item> list)
     {
-        if (particles.Count == 0) return;
+        if (list.Count == 0) return;
         // Particles fade out, so they test depth but do not write it.
         Rlgl.DisableDepthMask();
-        for (int p = 0; p < particles.Count; p++)
+        for (int p = 0; p < list.Count; p++)
         {
-            var ps = particles[p];
+            var ps = list[p].Particles!;
             float size = ps.Size;
             for (int i = 0; i < ps.AliveCount; i++)
             {

@@ -31,6 +31,9 @@ sealed unsafe class StillLayer : IDisposable
 
     public StillSet Set { get; } = new();
 
+    /// <summary>Turns clip space upside down: the picture is drawn with its top row first.</summary>
+    public static readonly Matrix4x4 UpsideDown = Matrix4x4.CreateScale(1, -1, 1);
+
     /// <summary>How many times the picture has been drawn: an unchanged count means an unchanged picture.</summary>
     public int Builds { get; private set; }
 
@@ -47,7 +50,7 @@ sealed unsafe class StillLayer : IDisposable
         return Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault() ? new StillLayer(shader) : null;
     }
 
-    /// <summary>Draws the picture anew: <paramref name="drawSky"/> and <paramref name="drawMeshes"/> draw into it as into a view at the origin.</summary>
+    /// <summary>Draws the picture anew, the window's size: <paramref name="drawSky"/> and <paramref name="drawMeshes"/> draw into it as into the window.</summary>
     public void Build(List<Engine.MeshRenderer> still, int width, int height, Action drawSky, Action drawMeshes)
     {
         EnsureTarget(width, height);
@@ -56,6 +59,9 @@ sealed unsafe class StillLayer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Raylib.BeginTextureMode(target);
+        // Top row first, as the window's own buffer is kept: drawn into it the same way up, every
+        // edge and every blend rounds as it does on the window, and the picture matches plain drawing.
+        Rlgl.SetMatrixProjection(UpsideDown * Rlgl.GetMatrixProjection());
         Rlgl.ClearScreenBuffers();
         drawSky();
         drawMeshes();
@@ -75,8 +81,8 @@ sealed unsafe class StillLayer : IDisposable
         Gl.ReplaceDepth(true);
         Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValueTexture(shader, depthLocation, target.Depth);
-        // Render targets are stored bottom row first.
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
+        // Drawn top row first and window-sized (see Build), the view's part goes on as it is.
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(view.X, view.Y, view.Width, view.Height),
             new Vector2(view.X, view.Y), Color.White);
         Raylib.EndShaderMode();
         Gl.ReplaceDepth(false);

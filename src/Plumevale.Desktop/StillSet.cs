@@ -33,8 +33,8 @@ sealed class StillSet
         public int Version, StillSince, SeenFrame, DrawnVersion, Leaves;
     }
 
-    /// <summary>What the camera draws into: its matrices, the view's size and the sky.</summary>
-    public readonly record struct CameraKey(Matrix4x4 View, Matrix4x4 Projection, int Width, int Height, Color Top, Color Bottom);
+    /// <summary>What the camera draws into: its matrices, the view's size and place in the window, and the sky.</summary>
+    public readonly record struct CameraKey(Matrix4x4 View, Matrix4x4 Projection, int Width, int Height, Color Top, Color Bottom, int X = 0, int Y = 0);
 
     /// <summary>Room for a busy level from the start, so the table does not grow as renderers first come into view.</summary>
     readonly Dictionary<MeshRenderer, Track> tracks = new(512);

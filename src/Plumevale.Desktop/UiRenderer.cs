@@ -124,56 +124,58 @@ sealed class UiRenderer(GameFont? font)
 
         bool disabled = button != null && !button.IsInteractableInHierarchy;
         bool pressed = button != null && !disabled && button.IsPressed;
-        return new WidgetLook(rect, image, text, slider,
-            x, y, w, h, unit, groupAlpha, rect.CumulativeRotation, rect.Pivot, MathF.Abs(scale.Y) * sy,
-            image?.Color ?? default, image?.FillAmount ?? 0f, image?.FillMethod ?? default, image?.Picture, image?.CornerRadius ?? 0f,
-            image != null && disabled, image != null && pressed,
-            slider?.NormalizedValue ?? 0f, slider?.TrackColor ?? default, slider?.FillColor ?? default, slider?.HandleColor ?? default,
-            slider?.ShowHandle ?? false,
-            text?.Content, text?.Color ?? default, text?.Outline ?? default, text?.Align ?? default, text?.FontSize ?? 0f,
-            text?.Wrap ?? false, text?.ShrinkToFit ?? false, text?.MinFontSize ?? 0f);
+        var place = new WidgetPlace(x, y, w, h, unit, groupAlpha, rect.CumulativeRotation, rect.Pivot, MathF.Abs(scale.Y) * sy);
+        ImageLook? imageLook = image == null ? null
+            : new ImageLook(image.Color, image.FillAmount, image.FillMethod, image.Picture, image.CornerRadius, disabled, pressed);
+        SliderLook? sliderLook = slider == null ? null
+            : new SliderLook(slider.NormalizedValue, slider.TrackColor, slider.FillColor, slider.HandleColor, slider.ShowHandle);
+        TextLook? textLook = null;
+        if (text != null)
+        {
+            var box = rect.CanvasRect;
+            textLook = new TextLook(text.Layout(fonts), text.Content, text.FontSize, MathF.Abs(box.Width), MathF.Abs(box.Height),
+                text.Wrap, text.ShrinkToFit, text.MinFontSize, fonts, text.Color, text.Outline, text.Align);
+        }
+        return new WidgetLook(rect, place, imageLook, sliderLook, textLook);
     }
 
     void DrawWidget(in WidgetLook look)
     {
-        float x = look.X, y = look.Y, w = look.W, h = look.H;
+        var p = look.Place;
         // Unity-style angles: positive turns counter-clockwise on screen (y is down here).
-        float angle = look.Angle;
-        bool rotated = MathF.Abs(MathF.IEEERemainder(angle, 360f)) > 0.01f;
-        if (rotated)
+        if (p.Turned)
         {
-            float px = x + w * look.Pivot.X, py = y + h * look.Pivot.Y;
+            float px = p.X + p.W * p.Pivot.X, py = p.Y + p.H * p.Pivot.Y;
             Rlgl.PushMatrix();
             Rlgl.Translatef(px, py, 0);
-            Rlgl.Rotatef(-angle, 0, 0, 1);
+            Rlgl.Rotatef(-p.Angle, 0, 0, 1);
             Rlgl.Translatef(-px, -py, 0);
         }
-        if (look.Image != null) DrawImage(look);
-        if (look.Slider is { } slider) DrawSlider(slider, x, y, w, h, look.Alpha);
+        if (look.Image is { } image) DrawImage(image, p);
+        if (look.Slider is { } slider) DrawSlider(slider, p);
         if (look.Text is { } text && font != null)
         {
-            float alpha = text.Color.A * look.Alpha;
-            font.DrawLayout(text.Layout(fonts), x, y, w, h, look.TextScale, text.Align,
-                Colors.ToRl(text.Color, look.Alpha), text.Outline.A > 0 ? Colors.ToRl(text.Outline, alpha) : default);
+            float alpha = text.Color.A * p.Alpha;
+            font.DrawLayout(text.Lines, p.X, p.Y, p.W, p.H, p.TextScale, text.Align,
+                Colors.ToRl(text.Color, p.Alpha), text.Outline.A > 0 ? Colors.ToRl(text.Outline, alpha) : default);
         }
-        if (rotated) Rlgl.PopMatrix();
+        if (p.Turned) Rlgl.PopMatrix();
     }
 
-    void DrawImage(in WidgetLook look)
+    void DrawImage(in ImageLook image, in WidgetPlace p)
     {
-        var image = look.Image!;
-        float x = look.X, y = look.Y, w = look.W, h = look.H, alpha = look.Alpha;
+        float x = p.X, y = p.Y, w = p.W, h = p.H, alpha = p.Alpha;
         var color = image.Color;
-        if (look.Disabled) alpha *= DisabledAlpha;
-        else if (look.Pressed) color = Colors.Darken(color, PressedShade);
+        if (image.Disabled) alpha *= DisabledAlpha;
+        else if (image.Pressed) color = Colors.Darken(color, PressedShade);
         if (color.A * alpha <= 0.002f) return;
-        float fill = image.FillAmount;
+        float fill = image.Fill;
         if (fill <= 0f) return;
         var picture = image.Picture;
         var tint = color with { A = color.A * alpha };
-        float radius = image.CornerRadius * look.Unit;
+        float radius = image.Corner * p.Unit;
 
-        if (fill < 1f && image.FillMethod == FillMethod.Radial)
+        if (fill < 1f && image.Method == FillMethod.Radial)
         {
             if (picture == null) DrawSector(x, y, w, h, fill, Colors.ToRl(tint));
             else DrawPictureRadial(picture, x, y, w, h, fill, tint);
@@ -182,7 +184,7 @@ sealed class UiRenderer(GameFont? font)
         bool clipped = fill < 1f;
         if (clipped)
         {
-            if (image.FillMethod == FillMethod.Horizontal) Clip(x, y, w * fill, h);
+            if (image.Method == FillMethod.Horizontal) Clip(x, y, w * fill, h);
             else Clip(x, y + h * (1f - fill), w, h * fill);
         }
         if (picture == null) Rounded(x, y, w, h, radius, Colors.ToRl(tint));
@@ -190,20 +192,21 @@ sealed class UiRenderer(GameFont? font)
         if (clipped) ClipToBox();
     }
 
-    void DrawSlider(Slider slider, float x, float y, float w, float h, float alpha)
+    void DrawSlider(in SliderLook slider, in WidgetPlace p)
     {
-        float t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        float x = p.X, y = p.Y, w = p.W, h = p.H, alpha = p.Alpha;
+        float t = Math.Clamp(slider.Value, 0f, 1f);
         float radius = h * 0.5f;
-        Rounded(x, y, w, h, radius, Colors.ToRl(slider.TrackColor, alpha));
+        Rounded(x, y, w, h, radius, Colors.ToRl(slider.Track, alpha));
         if (t > 0f)
         {
             // The fill is the whole rounded bar cut at the value, so its left end stays round.
             Clip(x, y, w * t, h);
-            Rounded(x, y, w, h, radius, Colors.ToRl(slider.FillColor, alpha));
+            Rounded(x, y, w, h, radius, Colors.ToRl(slider.Fill, alpha));
             ClipToBox();
         }
         if (slider.ShowHandle)
-            Raylib.DrawCircleSector(new Vector2(x + w * t, y + h * 0.5f), h * 0.8f, 0, 360, Arcs.Segments(h * 0.8f, 360f, 40), Colors.ToRl(slider.HandleColor, alpha));
+            Raylib.DrawCircleSector(new Vector2(x + w * t, y + h * 0.5f), h * 0.8f, 0, 360, Arcs.Segments(h * 0.8f, 360f, 40), Colors.ToRl(slider.Handle, alpha));
     }
 
     static void Rounded(float x, float y, float w, float h, float radius, Raylib_cs.Color color)

@@ -7,14 +7,10 @@ namespace Plumevale.Desktop;
 
 /// <summary>
 /// Everything that decides how one widget is drawn this frame, in window pixels: two frames with
-/// equal looks draw the widget exactly alike. The parts a widget does not have are left at default.
+/// equal looks draw the widget exactly alike, and the widget is drawn from its look alone, so
+/// whatever shows is compared. The parts a widget does not have are null.
 /// </summary>
-readonly record struct WidgetLook(
-    UiRect Rect, Image? Image, Text? Text, Slider? Slider,
-    float X, float Y, float W, float H, float Unit, float Alpha, float Angle, Vector2 Pivot, float TextScale,
-    Color ImageColor, float Fill, FillMethod Method, Picture? Picture, float Corner, bool Disabled, bool Pressed,
-    float SliderValue, Color Track, Color SliderFill, Color Handle, bool ShowHandle,
-    string? Content, Color TextColor, Color Outline, TextAlign Align, float FontSize, bool Wrap, bool Shrink, float MinSize)
+readonly record struct WidgetLook(UiRect Rect, WidgetPlace Place, ImageLook? Image, SliderLook? Slider, TextLook? Text)
 {
     /// <summary>
     /// Two boxes of whole pixels the widget paints over completely, hiding all under them: the
@@ -23,9 +19,10 @@ readonly record struct WidgetLook(
     /// </summary>
     public (PixelBox Across, PixelBox Down) Solid()
     {
-        if (Image == null || Picture != null || Fill < 1f || Disabled || ImageColor.A * Alpha < 1f
-            || MathF.Abs(MathF.IEEERemainder(Angle, 360f)) > 0.01f) return (PixelBox.Empty, PixelBox.Empty);
-        float r = MathF.Min(Corner * Unit, MathF.Min(W, H) * 0.5f);
+        if (Image is not { } image || image.Picture != null || image.Fill < 1f || image.Disabled || image.Color.A * Place.Alpha < 1f
+            || Place.Turned) return (PixelBox.Empty, PixelBox.Empty);
+        var (X, Y, W, H) = (Place.X, Place.Y, Place.W, Place.H);
+        float r = MathF.Min(image.Corner * Place.Unit, MathF.Min(W, H) * 0.5f);
         if (r <= 0.5f) r = 0f;
         static PixelBox Inside(float left, float top, float right, float bottom)
         {
@@ -41,24 +38,25 @@ readonly record struct WidgetLook(
     /// </summary>
     public PixelBox Bounds()
     {
+        var (X, Y, W, H) = (Place.X, Place.Y, Place.W, Place.H);
         float left = X, top = Y, right = X + W, bottom = Y + H;
-        if (Picture != null)
+        if (Image?.Picture is { } picture)
         {
-            var (min, max) = PictureReach.Of(Picture, W, H);
+            var (min, max) = PictureReach.Of(picture, W, H);
             left = MathF.Min(left, X + min.X * W);
             top = MathF.Min(top, Y + min.Y * H);
             right = MathF.Max(right, X + max.X * W);
             bottom = MathF.Max(bottom, Y + max.Y * H);
         }
         float margin = 2f;
-        if (Text != null) margin = MathF.Max(margin, 4f + FontSize * TextScale * 0.25f);
-        if (Slider != null && ShowHandle) margin = MathF.Max(margin, H * 0.8f + 2f);
+        if (Text is { } text) margin = MathF.Max(margin, 4f + text.FontSize * Place.TextScale * 0.25f);
+        if (Slider is { ShowHandle: true }) margin = MathF.Max(margin, H * 0.8f + 2f);
         left -= margin; top -= margin; right += margin; bottom += margin;
-        if (MathF.Abs(MathF.IEEERemainder(Angle, 360f)) > 0.01f)
+        if (Place.Turned)
         {
             // Turned about the pivot: the box of the turned corners.
-            float px = X + W * Pivot.X, py = Y + H * Pivot.Y;
-            float rad = -Angle * MathF.PI / 180f, c = MathF.Cos(rad), s = MathF.Sin(rad);
+            float px = X + W * Place.Pivot.X, py = Y + H * Place.Pivot.Y;
+            float rad = -Place.Angle * MathF.PI / 180f, c = MathF.Cos(rad), s = MathF.Sin(rad);
             float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
             Span<Vector2> corners = [new(left, top), new(right, top), new(left, bottom), new(right, bottom)];
             foreach (var p in corners)
@@ -73,6 +71,29 @@ readonly record struct WidgetLook(
         return PixelBox.Covering(left, top, right, bottom);
     }
 }
+
+/// <summary>Where a widget is drawn, in window pixels, and how much of it shows.</summary>
+/// <param name="Unit">Window pixels per canvas unit, the smaller of the two axes, for corner radii.</param>
+/// <param name="Alpha">The opacity of the groups the widget sits in.</param>
+/// <param name="Angle">Degrees, counter-clockwise on screen, about <paramref name="Pivot"/> (a fraction of the box).</param>
+/// <param name="TextScale">Window pixels per canvas unit of text height.</param>
+readonly record struct WidgetPlace(float X, float Y, float W, float H, float Unit, float Alpha, float Angle, Vector2 Pivot, float TextScale)
+{
+    public bool Turned => MathF.Abs(MathF.IEEERemainder(Angle, 360f)) > 0.01f;
+}
+
+/// <summary>An image as drawn: a plain rounded card or a picture, part-filled, greyed out or pressed.</summary>
+readonly record struct ImageLook(Color Color, float Fill, FillMethod Method, Picture? Picture, float Corner, bool Disabled, bool Pressed);
+
+/// <summary>A slider as drawn: its value (0..1) and its colours.</summary>
+readonly record struct SliderLook(float Value, Color Track, Color Fill, Color Handle, bool ShowHandle);
+
+/// <summary>
+/// A text as drawn: its lines, with everything they were laid out from (the words, the sizes, the
+/// box in canvas units and the font's measures), so that equal looks mean equal lines.
+/// </summary>
+readonly record struct TextLook(TextLayout Lines, string Content, float FontSize, float BoxWidth, float BoxHeight, bool Wrap, bool Shrink, float MinSize,
+    FontMetrics Fonts, Color Color, Color Outline, TextAlign Align);
 
 /// <summary>How far a picture's shapes reach, in units of its box (0..1 inside it), worked out once per picture.</summary>
 static class PictureReach

@@ -13,6 +13,7 @@ namespace Plumevale.Desktop;
 sealed class WindowHost : IDisposable
 {
     static readonly RlColor Bars = new(18, 16, 24, 255);
+    const double FixedStep = 1.0 / 60;
     readonly GameLoop loop;
     readonly HostOptions options;
     readonly GameFont font;
@@ -43,10 +44,10 @@ sealed class WindowHost : IDisposable
         this.font = font;
         this.shader = shader;
         this.audio = audio;
-        scene = new SceneRenderer(shader);
+        scene = new SceneRenderer(shader, stillPicture: !options.PlainRender);
         ui = new UiRenderer(font);
         drawInterface = () => ui.Draw(loop, PixelBox.Of(view));
-        if (options.ScreenshotPath != null) screenshot = new Screenshot(options.ScreenshotPath, options.ScreenshotAfter, options.ScreenshotAtResize);
+        if (options.ScreenshotPath != null) screenshot = new Screenshot(options.ScreenshotPath, options.ScreenshotAfter, options.ScreenshotAtResize, options.Frames);
         vsync = false; // the window opened without it; the first frame turns it on if the game wants it
         loop.Capture.Source = new ViewFrameSource(() => view);
         // The first frames compile code and upload meshes; a measured run leaves them out.
@@ -108,7 +109,9 @@ sealed class WindowHost : IDisposable
             Raylib.CloseWindow();
             throw;
         }
-        return new WindowHost(loop, options, font, shader, audio, placing, BackBufferShow.Open(log));
+        // Plain drawing keeps nothing from frame to frame, so it swaps as a graphics card would.
+        var show = options.PlainRender || options.ShowBySwap ? null : BackBufferShow.Open(log);
+        return new WindowHost(loop, options, font, shader, audio, placing, show);
     }
 
     /// <summary>Raised once, on the main thread, when the first frame is on the screen.</summary>
@@ -128,7 +131,8 @@ sealed class WindowHost : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             double now = clock.Elapsed.TotalSeconds;
-            double dt = first ? 0 : now - last;
+            // A fixed step makes two runs of the same frames show the same moment.
+            double dt = first ? 0 : options.Frames != null ? FixedStep : now - last;
             last = now;
             // What the last frame allocated on this thread: the frame loop itself should allocate nothing.
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
@@ -194,40 +198,56 @@ sealed class WindowHost : IDisposable
         frame.InWindow = show != null && !vsync && width == shownWidth && height == shownHeight && !BackBufferShow.Refused();
         shownWidth = width;
         shownHeight = height;
-        bool sceneUnchanged = scene.Prepare(loop, view);
+        bool sceneUnchanged = scene.Prepare(loop, view, width, height);
         ui.Plan(loop, view);
+        var plan = FramePlan.For(new FrameFacts(options.PlainRender, sceneUnchanged, frame.Holds(width, height),
+            ui.Damage.Whole, ui.Damage.Boxes.Count > 0, uiLayer.Holds(view, width, height)));
+        // Drawn any other way, the interface may have moved on from its picture.
+        if (!plan.UiFromPicture) uiLayer.Forget();
         Raylib.BeginDrawing();
-        if (!sceneUnchanged)
+        var box = PixelBox.Of(view);
+        switch (plan.Way)
         {
-            // Something in the scene moves: the whole view is drawn anew anyway, straight to the screen.
-            if (scene.PaintsWholeView) PaintBars(width, height);
-            else Gl.ClearAll(Bars);
-            frame.DrawnOnScreen(width, height);
-            DrawMoving(width, height);
-        }
-        else if (frame.Holds(width, height) && !ui.Damage.Whole)
-        {
-            // Only where the interface changed, into the last frame.
-            var boxes = ui.Damage.Boxes;
-            if (boxes.Count > 0)
-            {
+            case FrameWay.Live:
+                if (scene.PaintsWholeView) PaintBars(width, height);
+                else Gl.ClearAll(Bars);
+                // The interface's picture blends in 8 bits in another order than drawing onto the
+                // scene, a level off here and there: a frame made with it is not kept for patching.
+                frame.DrawnOnScreen(width, height, exact: !plan.UiFromPicture);
+                if (plan.RedrawUiPicture)
+                {
+                    ui.Bounds(widgetBounds);
+                    uiLayer.Redraw(view, width, height, widgetBounds, drawInterface);
+                }
+                DrawBox(box, width, height, fromUiPicture: plan.UiFromPicture);
+                break;
+            case FrameWay.Patch:
+                var boxes = ui.Damage.Boxes;
+                if (boxes.Count > 0)
+                {
+                    frame.Begin(width, height);
+                    for (int i = 0; i < boxes.Count; i++) DrawBox(boxes[i].Intersect(box), width, height, clear: true);
+                    frame.End();
+                }
+                frame.Present();
+                break;
+            case FrameWay.Whole:
                 frame.Begin(width, height);
-                for (int i = 0; i < boxes.Count; i++) DrawBox(boxes[i].Intersect(PixelBox.Of(view)), width, height, clear: true);
+                Gl.ClearAll(Bars);
+                DrawBox(box, width, height);
                 frame.End();
-            }
-            frame.Present();
-            uiLayer.Forget();
+                frame.Present();
+                break;
         }
-        else
+        if (screenshot != null && screenshot.Due(secondsSinceFirstFrame, loop.Time.FrameCount))
         {
-            uiLayer.Forget();
-            frame.Begin(width, height);
-            Gl.ClearAll(Bars);
-            DrawBox(PixelBox.Of(view), width, height);
-            frame.End();
-            frame.Present();
+            screenshot.Take(loop.Log);
+            if (options.PlainShotPath is { } plainShot)
+            {
+                DrawPlain(width, height);
+                screenshot.TakeAlso(plainShot, loop.Log);
+            }
         }
-        if (screenshot != null && screenshot.Due(secondsSinceFirstFrame)) screenshot.Take(loop.Log);
         loop.Capture.FrameDrawn();
         if (frame.InWindow) ShowByCopy(secondsSinceFirstFrame, width, height);
         else Raylib.EndDrawing();
@@ -246,6 +266,24 @@ sealed class WindowHost : IDisposable
         Raylib.PollInputEvents();
     }
 
+    /// <summary>
+    /// This frame once more, as <c>--plain-render</c> draws it: every mesh, every widget, from
+    /// scratch. The run ends with this frame, so nothing kept matters any more.
+    /// </summary>
+    void DrawPlain(int width, int height)
+    {
+        var plain = new SceneRenderer(shader, stillPicture: false);
+        plain.Prepare(loop, view, width, height);
+        Gl.ClearAll(Bars);
+        var box = PixelBox.Of(view);
+        Raylib.BeginScissorMode(box.Left, box.Top, box.Width, box.Height);
+        if (!ui.Hides(box)) plain.Draw(view, width, height);
+        ui.Draw(loop, box);
+        Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        plain.Dispose();
+    }
+
     /// <summary>The window outside the view, where nothing else draws.</summary>
     void PaintBars(int width, int height)
     {
@@ -257,25 +295,10 @@ sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// The whole view over a moving scene: the interface from its own picture, drawn anew only
-    /// when a widget changed.
+    /// The scene and the interface within a box of the view; <paramref name="clear"/> first wipes
+    /// what was there. The interface comes from its own picture when <paramref name="fromUiPicture"/>.
     /// </summary>
-    void DrawMoving(int width, int height)
-    {
-        var box = PixelBox.Of(view);
-        if (ui.Damage.Whole || ui.Damage.Boxes.Count > 0 || !uiLayer.Holds(view, width, height))
-        {
-            ui.Bounds(widgetBounds);
-            uiLayer.Redraw(view, width, height, widgetBounds, drawInterface);
-        }
-        Raylib.BeginScissorMode(box.Left, box.Top, box.Width, box.Height);
-        if (!ui.Hides(box)) scene.Draw(view, width, height);
-        uiLayer.Draw();
-        Raylib.EndScissorMode();
-    }
-
-    /// <summary>The scene and the interface within a box of the view; <paramref name="clear"/> first wipes what was there.</summary>
-    void DrawBox(PixelBox box, int width, int height, bool clear = false)
+    void DrawBox(PixelBox box, int width, int height, bool clear = false, bool fromUiPicture = false)
     {
         if (box.IsEmpty) return;
         Raylib.BeginScissorMode(box.Left, box.Top, box.Width, box.Height);
@@ -284,7 +307,8 @@ sealed class WindowHost : IDisposable
             if (clear) Rlgl.ClearScreenBuffers();
             scene.Draw(view, width, height);
         }
-        ui.Draw(loop, box);
+        if (fromUiPicture) uiLayer.Draw();
+        else ui.Draw(loop, box);
         Raylib.EndScissorMode();
     }
 

@@ -22,7 +22,7 @@ public static class LevelScene
         int levelno = LevelChoice.Playable(settings);
         MeetingLayers(scene.Loop.Triggers);
 
-        var camera = SceneArt.SkyCamera(new Vector3(0, 0.62f, -1.75f), new Vector3(14, 0, 0));
+        var camera = LevelCamera.Make();
         int variant = GameManager.isendless || levelno is < 1 or > 10 ? 0 : (levelno - 1) % 5;
         (camera.BackgroundTop, camera.BackgroundBottom) = Scenery.SkyColors(variant);
 
@@ -32,7 +32,7 @@ public static class LevelScene
         new GameObject("Serialize").AddComponent<Serialize>();
 
         var world = new GameObject("World");
-        world.Transform.LocalRotation = Turned;
+        world.Transform.LocalRotation = LevelCamera.SceneryTurn;
         var textures = new GameObject[6];
         for (int i = 0; i < textures.Length; i++)
         {

@@ -28,3 +28,23 @@ public sealed class CommandLineTests
         else Assert.StartsWith(error, parsed.Error);
     }
 }
+
+public sealed class RenderOptionTests
+{
+    [Fact]
+    public void The_plain_drawing_and_a_fixed_step_screenshot_parse()
+    {
+        var o = CommandLine.Parse(["--plain-render", "--show-by-swap", "--screenshot", "a.png", "--frames", "90"]).Options!;
+        Assert.True(o.PlainRender);
+        Assert.True(o.ShowBySwap);
+        Assert.Equal(90, o.Frames);
+    }
+
+    [Theory]
+    [InlineData("--frames 90")]
+    [InlineData("--screenshot a.png --frames 0")]
+    [InlineData("--screenshot a.png --after 2 --frames 90")]
+    [InlineData("--plain-shot b.png")]
+    [InlineData("--screenshot a.png --after resize --plain-shot b.png")]
+    public void Frames_and_the_plain_shot_go_with_a_screenshot(string args) => Assert.NotNull(CommandLine.Parse(args.Split(' ')).Error);
+}

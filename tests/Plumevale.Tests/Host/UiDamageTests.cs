@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plumevale.Desktop;
 using Plumevale.Engine;
-using Image = Plumevale.Engine.Image;
 
 namespace Plumevale.Tests.Host;
 
@@ -15,9 +14,7 @@ public sealed class UiDamageTests
 
     static UiDamage.Planned At(UiRect rect, float x, float y, float w = 50, float h = 50, float alpha = 1f)
     {
-        var look = new WidgetLook(rect, null, null, null, x, y, w, h, 1f, alpha, 0f, new Vector2(0.5f), 1f,
-            default, 0f, default, null, 0f, false, false, 0f, default, default, default, false,
-            null, default, default, default, 0f, false, false, 0f);
+        var look = new WidgetLook(rect, new WidgetPlace(x, y, w, h, 1f, alpha, 0f, new Vector2(0.5f), 1f), null, null, null);
         return new UiDamage.Planned(look);
     }
 
@@ -75,7 +72,7 @@ public sealed class UiDamageTests
 
     /// <summary>A plain card: an image with no picture, in a colour of this opacity.</summary>
     static UiDamage.Planned Card(UiRect rect, float x, float y, float w, float h, float opacity = 1f, float corner = 0f) =>
-        new(At(rect, x, y, w, h).Look with { Image = new Image(), ImageColor = Color.White.WithAlpha(opacity), Fill = 1f, Corner = corner });
+        new(At(rect, x, y, w, h).Look with { Image = new ImageLook(Color.White.WithAlpha(opacity), 1f, default, null, corner, false, false) });
 
     public static TheoryData<string, bool> Covers => new()
     {
@@ -106,7 +103,8 @@ public sealed class UiDamageTests
     [Fact]
     public void A_turned_widget_reaches_as_far_as_its_corners_go()
     {
-        var look = At(A, 100, 100, 100, 20).Look with { Angle = 90f };
+        var at = At(A, 100, 100, 100, 20).Look;
+        var look = at with { Place = at.Place with { Angle = 90f } };
         var box = look.Bounds();
         // Turned a quarter about its centre it stands 100 tall and 20 wide.
         Assert.InRange(box.Height, 100, 110);

@@ -16,20 +16,10 @@ internal static class SceneryKit
     public const float Near = 12f, Far = -135f, HalfWidth = 75f;
     static float G => Scenery.GroundY;
 
-    /// <summary>The level's camera in the scenery's own frame: the level turns the scenery half round about y, so it looks along -z, 14° down.</summary>
-    static readonly Vector3 Eye = new(0, 0.62f, 1.75f);
-    static readonly Vector3 Forward = new(0, -MathF.Sin(14 * MathUtil.Deg2Rad), -MathF.Cos(14 * MathUtil.Deg2Rad));
-    static readonly Vector3 Up = new(0, MathF.Cos(14 * MathUtil.Deg2Rad), -MathF.Sin(14 * MathUtil.Deg2Rad));
-    /// <summary>Half the frame's height and width at unit distance (60° high, 540 x 960 pixels), widened a little so nothing is missing at the edges.</summary>
-    static readonly float High = MathF.Tan(30 * MathUtil.Deg2Rad) * 1.15f, Wide = MathF.Tan(30 * MathUtil.Deg2Rad) * 540 / 960 * 1.15f;
-    /// <summary>Pixels a unit spans at unit distance on the 960-pixel-high screen.</summary>
-    static readonly float PixelsPerUnit = 480 / MathF.Tan(30 * MathUtil.Deg2Rad);
-
-    /// <summary>
-    /// How far from <see cref="Eye"/> a camera may be and still find every face it can see: the shake
-    /// moves the level's camera 0.09, and the selection scene looks at the meadow from 0.46 behind it.
-    /// </summary>
-    const float EyeReach = 0.5f;
+    /// <summary>The level's camera in the scenery's own frame (<see cref="LevelCamera"/>).</summary>
+    static readonly Vector3 Eye = LevelCamera.EyeInScenery;
+    static readonly Vector3 Forward = LevelCamera.AxesInScenery.Forward;
+    const float EyeReach = LevelCamera.EyeReach;
 
     /// <summary>
     /// The mesh without the faces turned away from every eye within <see cref="EyeReach"/>: culled as
@@ -73,17 +63,10 @@ internal static class SceneryKit
     }
 
     /// <summary>Whether any of a ball of this radius round this point comes into the camera's frame.</summary>
-    public static bool InView(Vector3 centre, float radius)
-    {
-        var d = centre - Eye;
-        float depth = Vector3.Dot(d, Forward);
-        if (depth < -radius) return false;
-        return MathF.Abs(d.X) - depth * Wide <= radius * MathF.Sqrt(1 + Wide * Wide)
-            && MathF.Abs(Vector3.Dot(d, Up)) - depth * High <= radius * MathF.Sqrt(1 + High * High);
-    }
+    public static bool InView(Vector3 centre, float radius) => LevelCamera.InCutFrame(centre, radius);
 
     /// <summary>About how many pixels a length at this point spans on the screen.</summary>
-    public static float Pixels(Vector3 at, float length) => length * PixelsPerUnit / MathF.Max(Vector3.Distance(at, Eye), 0.5f);
+    public static float Pixels(Vector3 at, float length) => length * LevelCamera.PixelsPerUnit / MathF.Max(Vector3.Distance(at, Eye), 0.5f);
 
     /// <summary>How many sides a round outline of this radius in pixels needs to look round (within about a pixel), up to the shape's own.</summary>
     static int Sides(float pixels, int most, int fewest = 4) => Math.Clamp((int)MathF.Ceiling(2.2f * MathF.Sqrt(pixels)), fewest, most);
@@ -513,10 +496,10 @@ internal static class SceneryKit
     static float ClearOfFrameSides(Vector3 at, float radius)
     {
         float depth = Vector3.Dot(at - Eye, Forward);
-        if (depth <= 0 || radius * PixelsPerUnit / depth < 3) return at.X;
+        if (depth <= 0 || radius * LevelCamera.PixelsPerUnit / depth < 3) return at.X;
         // Distance from the side plane of the view (through the eye, at the frame's edge).
-        float wide = MathF.Tan(30 * MathUtil.Deg2Rad) * 540 / 960, slant = MathF.Sqrt(1 + wide * wide);
-        float clear = radius + 2 * depth / PixelsPerUnit, away = (MathF.Abs(at.X) - wide * depth) / slant;
+        float wide = LevelCamera.HalfWide, slant = MathF.Sqrt(1 + wide * wide);
+        float clear = radius + 2 * depth / LevelCamera.PixelsPerUnit, away = (MathF.Abs(at.X) - wide * depth) / slant;
         if (MathF.Abs(away) >= clear) return at.X;
         return MathF.CopySign(wide * depth + clear * slant, at.X);
     }
