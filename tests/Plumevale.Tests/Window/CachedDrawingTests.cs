@@ -52,13 +52,15 @@ public sealed class CachedDrawingTests : IDisposable
 
     /// <summary>
     /// Pixel for pixel; over a moving scene, where the interface comes from its own picture, each
-    /// channel may be one level off: in 8 bits, blending the widgets into a picture and the picture
-    /// onto the scene rounds differently from blending each widget onto the scene.
+    /// channel may be a level off for each see-through widget stacked there: in 8 bits, blending the
+    /// widgets into a picture and the picture onto the scene rounds differently from blending each
+    /// widget onto the scene. The paused level stacks two (the level name's plate under the pause
+    /// panel's dimming) along the top edge of the level name.
     /// </summary>
     static void AssertSame(string what, Png plain, Png cached, bool exact = false)
     {
         Assert.Equal((plain.Width, plain.Height), (cached.Width, cached.Height));
-        int allowed = exact ? 0 : 1, off = 0;
+        int allowed = exact ? 0 : 2, off = 0;
         string first = "";
         for (int y = 0; y < plain.Height; y++)
             for (int x = 0; x < plain.Width; x++)
