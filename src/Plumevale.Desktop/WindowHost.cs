@@ -121,6 +121,7 @@ sealed class WindowHost : IDisposable
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         bool first = true;
         var autopilot = options.Autoplay ? new Game.Level.Autopilot { PlaysOn = true } : null;
+        var hands = new PlayerHands();
         while (!Raylib.WindowShouldClose())
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -134,8 +135,13 @@ sealed class WindowHost : IDisposable
             ApplyPacing();
             placing.Update();
             UpdateView();
-            if (autopilot != null) autopilot.BeforeFrame(loop);
-            else InputMapper.Read(loop.Input, view);
+            // The player's own mouse and keys always work; while they are in use the autopilot waits.
+            if (autopilot != null && !hands.Hold(now)) autopilot.BeforeFrame(loop);
+            else
+            {
+                autopilot?.HandOver(loop.Input);
+                InputMapper.Read(loop.Input, view);
+            }
             loop.BeginFrame(dt);
             audio?.Update(loop.Audio);
             Draw(now);

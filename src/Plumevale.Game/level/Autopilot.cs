@@ -82,11 +82,12 @@ public sealed class Autopilot
     }
 
     /// <summary>
-    /// The player has the controls (the window's own mouse and keys write the input now): nothing
-    /// is held or half-clicked when the autopilot takes them back.
+    /// The player takes the controls (the window's own mouse and keys write the input next): the
+    /// autopilot lets go of what it holds, so the player's press is a press of its own.
     /// </summary>
-    public void HandOver()
+    public void HandOver(InputState input)
     {
+        if (down || clickFrames > 0) input.SetButton(0, false);
         down = false;
         clickFrames = 0;
     }
