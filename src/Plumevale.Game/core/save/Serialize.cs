@@ -34,7 +34,7 @@ public sealed class Serialize : Component
         string temp = SavePath + ".tmp";
         try
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 SaveFileCodec.Write(file, data);
                 file.Flush(flushToDisk: true);
@@ -58,7 +58,7 @@ public sealed class Serialize : Component
             return;
         }
         SerializationData data;
-        using (var file = new FileStream(SavePath, FileMode.Open, FileAccess.Read))
+        using (var file = new FileStream(SavePath, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
             data = SaveFileCodec.Read(file);
         ropetouch.health = data.health;
         RingMover.score = data.score;
