@@ -5,9 +5,10 @@
 #
 # Builds src/Plumevale.Desktop in Release into a folder of its own (so later builds in the tree
 # do not change the program under test), or runs PLUMEVALE_PROGRAM (a built plumevale.dll) when
-# that is set. Runs it with --autoplay and the MODE options (--endless, or e.g. --level 1, or
-# nothing for the program's own start), samples the process's VmRSS once a minute, and prints
-# each minute's figure, then the change from minute 5 (after the warm-up) to the end, in MB and %.
+# that is set. Runs it with --autoplay and the MODE options (--endless; or e.g. --level 1, or
+# --scene Splash to play from the program's own start), samples the process's VmRSS once a
+# minute, and prints each minute's figure, then the change from minute 5 (after the warm-up) to
+# the end, in MB and %.
 set -euo pipefail
 
 minutes=${1:-60}
