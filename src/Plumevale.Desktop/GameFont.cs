@@ -18,13 +18,8 @@ sealed unsafe class GameFont : IDisposable
     /// <summary>Sizes drawn at least this often are rasterised exactly; above, in steps, so a scale tween makes few sizes.</summary>
     const int ExactUpTo = 64;
     const int SweepEvery = 120;
-    /// <summary>
-    /// By the clock, not by frames, so an uncapped frame rate neither rasterises every size a tween
-    /// passes through nor drops sizes in use every few seconds. A size is kept two minutes: a text
-    /// that comes back now and then (the hit countdown of a long endless run) keeps its page, which
-    /// made again each time would leave the graphics driver's memory a little more scattered.
-    /// </summary>
-    static readonly long SettleTicks = Stopwatch.Frequency / 10, KeepTicks = Stopwatch.Frequency * 120;
+    /// <summary>By the clock, not by frames, so an uncapped frame rate neither rasterises every size a tween passes through nor drops sizes in use every few seconds.</summary>
+    static readonly long SettleTicks = Stopwatch.Frequency / 10, KeepTicks = Stopwatch.Frequency * 20;
 
     /// <summary>Outline colours a frame's texts can use before the batch must be drawn and the list begun again.</summary>
     const int OutlineSlots = 32;
