@@ -29,9 +29,11 @@ sealed unsafe class GlyphAtlas : IDisposable
     readonly int side, pad;
     readonly float outline;
     int shelfX, shelfY, shelfHeight;
-    byte[] texels = [];
-    float[] work = [], column = [], distances = [], parabolaAt = [];
-    int[] parabolas = [];
+    // Scratch of the rasteriser, shared by every size (all drawing is on one thread): a size
+    // dropped and made again, as a text that comes back now and then is, allocates it only once.
+    static byte[] texels = [];
+    static float[] work = [], column = [], distances = [], parabolaAt = [];
+    static int[] parabolas = [];
 
     public GlyphAtlas(byte[] fontFile, int pixelSize)
     {

@@ -59,6 +59,16 @@ static class InputMapper
         Apply(input, KeyboardHolds, PadState.Read());
     }
 
+    /// <summary>Whether the player pressed or holds a mouse button, one of the game's keys or the gamepad this frame.</summary>
+    public static bool PlayerActs()
+    {
+        if (MouseButtonEvents.Waiting || KeyTaps.Pressed.Count > 0) return true;
+        foreach (var b in Buttons) if (Raylib.IsMouseButtonDown(b)) return true;
+        foreach (var (key, _) in Keys) if (IsDown(key)) return true;
+        var pad = PadState.Read();
+        return pad with { StickX = MathF.Abs(pad.StickX) < PadState.DeadZone ? 0 : pad.StickX } != default;
+    }
+
     /// <summary>Sets each key as the keyboard or the gamepad holds it, and the stick's tilt.</summary>
     internal static void Apply(InputState input, Func<Key, bool> keyboard, PadState pad)
     {

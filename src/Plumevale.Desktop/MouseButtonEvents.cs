@@ -21,6 +21,9 @@ static unsafe class MouseButtonEvents
     static readonly List<Event> pending = new();
     static int read;
 
+    /// <summary>Presses or releases heard and not yet fed to the game.</summary>
+    public static bool Waiting => read < pending.Count;
+
     /// <summary>Whether the events are being heard; false leaves only the per-frame state.</summary>
     public static bool Installed { get; private set; }
 

@@ -128,6 +128,7 @@ sealed class WindowHost : IDisposable
         bool first = true;
         var autopilot = options.Autoplay ? new Game.Level.Autopilot { PlaysOn = true } : null;
         var replay = loop.Tap is Game.Replay.ReplayPlayer player ? new ReplayControls(loop, player) : null;
+        var hands = new PlayerHands();
         while (!Raylib.WindowShouldClose())
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -145,8 +146,13 @@ sealed class WindowHost : IDisposable
             // A replay plays as many recorded frames as are due (none while paused), drawing the last.
             int frames = replay?.FramesDue(dt) ?? 1;
             if (replay != null) for (; frames > 1; frames--) loop.RunFrame(dt);
-            else if (autopilot != null) autopilot.BeforeFrame(loop);
-            else InputMapper.Read(loop.Input, view);
+            // The player's own mouse and keys always work; while they are in use the autopilot waits.
+            else if (autopilot != null && !hands.Hold(now)) autopilot.BeforeFrame(loop);
+            else
+            {
+                autopilot?.HandOver(loop.Input);
+                InputMapper.Read(loop.Input, view);
+            }
             if (frames > 0) loop.BeginFrame(dt);
             audio?.Update(loop.Audio);
             Draw(now);

@@ -9,7 +9,37 @@ public sealed class Text : Graphic
 
     public Text() => RaycastTarget = false;
 
-    public string Content { get; set; } = "";
+    string content = "";
+    int number;
+    bool numberPending;
+
+    public string Content
+    {
+        get
+        {
+            if (numberPending)
+            {
+                content = NumberText.Of(number);
+                numberPending = false;
+            }
+            return content;
+        }
+        set
+        {
+            content = value;
+            numberPending = false;
+        }
+    }
+
+    /// <summary>
+    /// Shows a whole number. Its text is made when it is first read (drawn), so a counter that
+    /// ticks on a hidden panel, past the numbers made up front, builds no string.
+    /// </summary>
+    public void ShowNumber(int value)
+    {
+        number = value;
+        numberPending = true;
+    }
     /// <summary>Glyph height in canvas units.</summary>
     public float FontSize { get; set; } = 48f;
     public TextAlign Align { get; set; } = TextAlign.Center;

@@ -7,22 +7,17 @@ namespace Plumevale.Game.Level;
 /// Plays a level the way a person at the screen would: it looks at where the rope, the items and
 /// the hoop are drawn, holds the steering control and slides the pointer, and presses the boost
 /// button when it lights up. It writes only the pointer; it never reads the game's own state.
-/// With <see cref="PlaysOn"/> it also goes on from one run to the next as a player would: it
-/// watches a full-screen advert to its end and closes it, and presses the button that continues
-/// (the gift's OK, "later" on the rate-us prompt, the next level, retry after a fail).
-/// Call <see cref="BeforeFrame"/> before each frame.
+/// With <see cref="PlaysOn"/> it also goes on from wherever the game is, as a player would: it
+/// watches a full-screen advert to its end and closes it, and presses the one button that
+/// continues (<see cref="WayOn"/>): the day's reward, play, the campaign and its next level, the
+/// story, retry after a fail, "just fly" once the campaign is done.
+/// Call <see cref="BeforeFrame"/> before each frame; <see cref="HandOver"/> when the player takes the controls.
 /// </summary>
 public sealed class Autopilot
 {
-    /// <summary>The panel buttons that go on, in the order they are looked for.</summary>
-    static readonly string[] GoOnButtons = ["okbtnreward", "backfromrateus", "continuebtn", "nextbtn", "failretrybtn", "challengeretrybtn"];
-    readonly List<GameObject> goOn = new();
-    GameObject? adClose;
-    /// <summary>An advert's close button is looked for by name through every object: not every frame.</summary>
-    const int AdLookEvery = 10;
-    int nextAdLook;
+    readonly WayOn wayOn = new();
 
-    /// <summary>Goes on past adverts and panels instead of stopping at them (the window's --autoplay).</summary>
+    /// <summary>Goes on past adverts, panels and screens instead of stopping at them (the window's --autoplay).</summary>
     public bool PlaysOn { get; init; }
 
     const float SafeShift = 0.08f, SpikeShift = 0.05f, Deadband = 0.005f, PixelsPerFrame = 3f, LookAhead = 0.15f;
@@ -79,28 +74,22 @@ public sealed class Autopilot
     /// <summary>An advert on screen is watched to its end and closed; a panel's way on is pressed. True while one of them has the screen.</summary>
     bool GoOn(GameLoop loop, InputState input)
     {
-        if (!adClose.IsAlive() && loop.Time.FrameCount >= nextAdLook)
-        {
-            adClose = loop.Objects.FindByName("AdCloseButton");
-            nextAdLook = loop.Time.FrameCount + AdLookEvery;
-        }
-        if (Shown(adClose))
-        {
-            Release(input);
-            // Rewarded adverts offer "Skip" until they are watched; interstitials open their close button at the end.
-            var close = adClose!.GetComponent<Button>();
-            string? label = adClose.GetComponentInChildren<Text>()?.Content;
-            if (close is { Interactable: true } && label == "Close" && PanelCover.Reaches(loop, adClose)) Click(loop, adClose);
-            return true;
-        }
-        foreach (var button in goOn)
-        {
-            if (!Shown(button) || button.GetComponent<Button>() is not { } b || !b.IsInteractableInHierarchy || !PanelCover.Reaches(loop, button)) continue;
-            Release(input);
-            Click(loop, button);
-            return true;
-        }
-        return false;
+        var press = wayOn.Find(loop, out bool holding);
+        if (press == null && !holding) return false;
+        Release(input);
+        if (press != null) Click(loop, press);
+        return true;
+    }
+
+    /// <summary>
+    /// The player takes the controls (the window's own mouse and keys write the input next): the
+    /// autopilot lets go of what it holds, so the player's press is a press of its own.
+    /// </summary>
+    public void HandOver(InputState input)
+    {
+        if (down || clickFrames > 0) input.SetButton(0, false);
+        down = false;
+        clickFrames = 0;
     }
 
     void Click(GameLoop loop, GameObject widget)
@@ -118,10 +107,7 @@ public sealed class Autopilot
         touchtutorial = loop.Objects.FindByName("touchtutorial");
         touchtutorial1 = loop.Objects.FindByName("touchtutorial1");
         camera = loop.Objects.FindByName("Main Camera")?.GetComponent<Camera>();
-        goOn.Clear();
-        if (PlaysOn)
-            foreach (var name in GoOnButtons)
-                if (loop.Objects.FindByName(name) is { } button) goOn.Add(button);
+        if (PlaysOn) wayOn.Look(loop);
         down = false;
     }
 

@@ -155,8 +155,8 @@ public sealed partial class RingMover : Component
             yield return tick;
             if (ropetouch.isfail || ropetouch.iscomplete || GameManager.Paused) continue;
             score++;
-            if (failscoretxt != null) failscoretxt.Content = NumberText.Of(score);
-            if (completescoretxt != null) completescoretxt.Content = NumberText.Of(score);
+            failscoretxt?.ShowNumber(score);
+            completescoretxt?.ShowNumber(score);
         }
     }
 

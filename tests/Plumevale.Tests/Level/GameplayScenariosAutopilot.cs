@@ -124,4 +124,25 @@ public sealed class GameplayScenariosAutopilot(ITestOutputHelper output)
         Assert.False(ropetouch.isfail);
         Assert.True(GameManager.isendless);
     }
+
+    [Fact]
+    public void From_the_programs_start_the_autopilot_that_plays_on_plays_the_campaign_through_and_flies_on_in_endless()
+    {
+        // The day's reward, the menu's play, the selection's bird, hoop and level, each level's
+        // story, adverts and next level, and after the tenth the "just fly" of the levels screen.
+        using var game = new GameDriver(new DriverOptions { Seed = 7 });
+        var pilot = new Autopilot { PlaysOn = true };
+        bool reward = false;
+        game.AdvanceUntil(() =>
+        {
+            pilot.BeforeFrame(game.Loop);
+            reward |= game.IsShown("dailyrewardbtn");
+            return GameManager.isendless && GameManager.gamestarted;
+        }, 25 * 60, "an endless run under way");
+        output.WriteLine($"endless after {game.Time.RealTimeAsDouble / 60:F1} minutes: {string.Join(", ", game.Analytics)}");
+        Assert.True(reward, "the day's reward came up first");
+        var completed = game.Analytics.Where(e => e.Contains(":LevelComplete", StringComparison.Ordinal)).ToList();
+        Assert.Equal(Enumerable.Range(1, 10).Select(n => $"LevelComplete{n}"), completed.Select(e => e[(e.IndexOf(':') + 1)..]));
+        Assert.Equal(10, game.Settings.GetInt(GameKeys.Unlock));
+    }
 }

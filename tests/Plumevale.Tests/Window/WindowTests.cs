@@ -61,6 +61,10 @@ static class GameWindow
     public static (int ExitCode, string Log) RunOn(string screen, string dataFolder, params string[] args) =>
         Start(new ProcessStartInfo("xvfb-run"), new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", Program, "--data-dir", dataFolder }.Concat(args));
 
+    /// <summary>As <see cref="Run"/>, for a run that takes longer than the usual few seconds.</summary>
+    public static (int ExitCode, string Log) RunFor(TimeSpan limit, string dataFolder, params string[] args) =>
+        Start(new ProcessStartInfo("xvfb-run"), new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", Program, "--data-dir", dataFolder }.Concat(args), limit);
+
     public static bool IsBuilt => File.Exists(Program);
 
     public static bool CanType => CanRun && File.Exists("/usr/bin/xdotool");
@@ -86,7 +90,7 @@ static class GameWindow
         return Start(start, new[] { Program, "--data-dir", dataFolder }.Concat(args));
     }
 
-    static (int ExitCode, string Log) Start(ProcessStartInfo start, IEnumerable<string> args)
+    static (int ExitCode, string Log) Start(ProcessStartInfo start, IEnumerable<string> args, TimeSpan? limit = null)
     {
         start.RedirectStandardError = true;
         start.RedirectStandardOutput = true;
@@ -94,7 +98,7 @@ static class GameWindow
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        if (!process.WaitForExit(limit ?? TimeSpan.FromSeconds(90)))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("the game did not exit");

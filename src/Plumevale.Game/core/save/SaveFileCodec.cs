@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Formats.Nrbf;
 using System.Text;
 
@@ -26,14 +27,27 @@ public static class SaveFileCodec
     const int LibraryId = 2;
 
     static readonly string[] MemberNames = ["health", "score", "speed", "totaldiamonds", "leveldiamonds"];
+    static readonly UTF8Encoding Utf8 = new(false);
 
+    /// <summary>The whole file, made in a lent buffer and handed to the stream in one write.</summary>
     public static void Write(Stream stream, SerializationData data)
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(data);
+        var buffer = ArrayPool<byte>.Shared.Rent(1024);
+        try
+        {
+            var made = new MemoryStream(buffer);
+            WriteRecords(made, data);
+            stream.Write(buffer, 0, (int)made.Position);
+        }
+        finally { ArrayPool<byte>.Shared.Return(buffer); }
+    }
 
+    static void WriteRecords(Stream stream, SerializationData data)
+    {
         // BinaryWriter is little-endian and writes strings with a 7-bit encoded length, as NRBF wants.
-        using var w = new BinaryWriter(stream, new UTF8Encoding(false), leaveOpen: true);
+        using var w = new BinaryWriter(stream, Utf8, leaveOpen: true);
 
         // SerializationHeaderRecord
         w.Write((byte)0);
@@ -74,9 +88,12 @@ public static class SaveFileCodec
         try
         {
             // Copy into a small bounded buffer first, so the decoder only ever sees at most
-            // MaxFileBytes, whatever lengths a hostile file claims inside.
-            var bytes = ReadCapped(stream);
-            var record = NrbfDecoder.DecodeClassRecord(new MemoryStream(bytes, writable: false), new PayloadOptions());
+            // MaxFileBytes, whatever lengths a hostile file claims inside. The buffer is lent:
+            // a hit in a level reads the file back, and a fast endless run takes many.
+            var buffer = ArrayPool<byte>.Shared.Rent(MaxFileBytes + 1);
+            ClassRecord record;
+            try { record = NrbfDecoder.DecodeClassRecord(new MemoryStream(buffer, 0, ReadCapped(stream, buffer), writable: false), new PayloadOptions()); }
+            finally { ArrayPool<byte>.Shared.Return(buffer); }
 
             if (record.TypeName.FullName != ClassName)
                 throw new SaveFileException($"Save file holds a '{record.TypeName.FullName}', not a {ClassName}.");
@@ -109,14 +126,14 @@ public static class SaveFileCodec
         }
     }
 
-    static byte[] ReadCapped(Stream stream)
+    /// <summary>Reads at most one byte past the limit into the buffer; returns the length read.</summary>
+    static int ReadCapped(Stream stream, byte[] buffer)
     {
-        var buffer = new byte[MaxFileBytes + 1];
         int total = 0, n;
-        while (total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0)
+        while (total <= MaxFileBytes && (n = stream.Read(buffer, total, MaxFileBytes + 1 - total)) > 0)
             total += n;
         if (total > MaxFileBytes)
             throw new SaveFileException($"Save file is larger than {MaxFileBytes} bytes.");
-        return buffer[..total];
+        return total;
     }
 }
