@@ -55,6 +55,8 @@ sealed class WayOn
             return close is { Interactable: true } && label == "Close" && PanelCover.Reaches(loop, adClose) ? adClose : null;
         }
         holding = false;
+        // A player takes in the menu before pressing on: the day's reward opens a moment after it shows.
+        if (Menu.MainMenuScript.instance.IsAlive() && !Menu.MainMenuScript.isGameStart) return null;
         foreach (var button in buttons)
             if (button.ActiveInHierarchy && button.GetComponent<Button>() is { IsInteractableInHierarchy: true } && PanelCover.Reaches(loop, button))
                 return button;
