@@ -215,7 +215,7 @@ public static class CommandLine
         if (o.ReplayPath != null && (o.Level != null || o.Endless || o.Scene != null || o.Autoplay))
             return CommandLineResult.Fail("--replay plays the recorded run: no --level, --endless, --scene or --autoplay with it");
         // Choosing what to play means playing it, unless another scene was asked for.
-        if ((o.Level != null || o.Endless) && o.Scene == null) o = o with { Scene = Game.Scenes.SceneCatalog.Level };
+        if ((o.Level != null || o.Endless) && o.Scene == null) o = o with { Scene = Game.Core.SceneNames.Level };
         return CommandLineResult.Run(o);
     }
 }

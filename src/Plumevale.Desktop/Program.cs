@@ -53,7 +53,7 @@ public static class Program
                 Console.Error.WriteLine($"plumevale: {refused}");
                 return 1;
             }
-            options = options with { Seed = replay.Header.Seed, Scene = Game.Scenes.SceneCatalog.Level };
+            options = options with { Seed = replay.Header.Seed, Scene = Game.Core.SceneNames.Level };
         }
 
         string dataFolder;
