@@ -140,6 +140,8 @@ sealed class WindowHost : IDisposable
             allocated = allocatedNow;
 
             ApplyPacing();
+            // The frame's keys, read first: the full-screen switch, the replay keys and the game all ask them.
+            KeyTaps.Read();
             placing.Update();
             UpdateView();
             // A replay plays as many recorded frames as are due (none while paused), drawing the last.

@@ -71,10 +71,9 @@ sealed class WindowPlacing(string? dataFolder, Logger log)
     /// <summary>Alt+Enter toggles the screen, not a press of the focused button.</summary>
     public static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) || KeyTaps.AltEnter();
 
-    /// <summary>Once a frame, before input is read.</summary>
+    /// <summary>Once a frame, after the frame's keys are read and before they go to the game.</summary>
     public void Update()
     {
-        KeyTaps.Read();
         if (KeyTaps.WentDown(KeyboardKey.F11) || KeyTaps.AltEnter())
         {
             Follow();
