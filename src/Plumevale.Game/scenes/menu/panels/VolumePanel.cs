@@ -1,8 +1,7 @@
 using Plumevale.Engine;
 using Plumevale.Game.Core;
-using Plumevale.Game.Scenes.Menu;
 
-namespace Plumevale.Game.Scenes;
+namespace Plumevale.Game.Scenes.Menu;
 
 /// <summary>
 /// The volume panel of the main menu: the music and effects sliders. Their controllers sit on an
