@@ -290,5 +290,5 @@ public sealed partial class ropetouch
         callPanelAds();
     }
 
-    public void movetoMainMenu() => Scenes.LoadSceneAsync("MainMenu");
+    public void movetoMainMenu() => Scenes.LoadSceneAsync(SceneNames.MainMenu);
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Game.Level;
-using Plumevale.Game.Scenes;
 using Plumevale.Game.Selection;
 
 namespace Plumevale.Game.Outcome;
@@ -60,7 +59,7 @@ public sealed partial class GameManager
 
     IEnumerator gobacktoMain()
     {
-        yield return SceneLoading.Load(Scenes, SceneCatalog.MainMenu);
+        yield return SceneLoading.Load(Scenes, SceneNames.MainMenu);
     }
 
     /// <summary>The retry button: the level scene reloads.</summary>
@@ -140,6 +139,6 @@ public sealed partial class GameManager
 
     IEnumerator gotoSelection()
     {
-        yield return SceneLoading.Load(Scenes, SceneCatalog.Selection);
+        yield return SceneLoading.Load(Scenes, SceneNames.Selection);
     }
 }

@@ -3,7 +3,6 @@ using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Game.Outcome;
 using Plumevale.Game.Platform;
-using Plumevale.Game.Scenes;
 
 namespace Plumevale.Game.Replay;
 
@@ -74,7 +73,7 @@ public sealed class RunRecorder : IFrameTap
     void SceneLoading(string name)
     {
         if (run != null) Finish(RunEnding.Left);
-        if (name == SceneCatalog.Level) Begin();
+        if (name == SceneNames.Level) Begin();
     }
 
     void Closing()

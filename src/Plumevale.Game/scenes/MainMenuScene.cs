@@ -2,7 +2,6 @@ using System.Numerics;
 using Plumevale.Engine;
 using Plumevale.Game.Menu;
 using Plumevale.Game.Scenes.Menu;
-using Plumevale.Game.Scenes.Level;
 
 namespace Plumevale.Game.Scenes;
 

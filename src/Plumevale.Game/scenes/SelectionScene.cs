@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumevale.Engine;
-using Plumevale.Game.Scenes.Level;
 using Plumevale.Game.Scenes.Selection;
 using Plumevale.Game.Selection;
 

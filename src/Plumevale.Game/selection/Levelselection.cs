@@ -3,7 +3,6 @@ using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Game.Menu;
 using Plumevale.Game.Outcome;
-using Plumevale.Game.Scenes;
 
 namespace Plumevale.Game.Selection;
 
@@ -330,12 +329,12 @@ public sealed partial class Levelselection : Component
 
     IEnumerator GamePlay()
     {
-        yield return SceneLoading.Load(Scenes, SceneCatalog.Level);
+        yield return SceneLoading.Load(Scenes, SceneNames.Level);
     }
 
     IEnumerator backtoMain()
     {
-        yield return SceneLoading.Load(Scenes, SceneCatalog.MainMenu);
+        yield return SceneLoading.Load(Scenes, SceneNames.MainMenu);
     }
 
     /// <summary>The eagle, through the shop that owns the bird shown, so its buttons are the eagle's too.</summary>

@@ -1,6 +1,6 @@
 using System.Collections;
 using Plumevale.Engine;
-using Plumevale.Game.Scenes;
+using Plumevale.Game.Core;
 
 namespace Plumevale.Game.Selection;
 
@@ -53,6 +53,6 @@ public static class SceneLoading
     public static IEnumerator RBSelection(SceneManager scenes)
     {
         yield return HalfSecond;
-        yield return Load(scenes, SceneCatalog.Selection);
+        yield return Load(scenes, SceneNames.Selection);
     }
 }

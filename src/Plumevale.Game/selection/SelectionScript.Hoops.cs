@@ -3,7 +3,6 @@ using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Game.Menu;
 using Plumevale.Game.Outcome;
-using Plumevale.Game.Scenes;
 
 namespace Plumevale.Game.Selection;
 
@@ -214,11 +213,11 @@ public sealed partial class SelectionScript
 
     IEnumerator GamePlay()
     {
-        yield return SceneLoading.Load(Scenes, SceneCatalog.Level);
+        yield return SceneLoading.Load(Scenes, SceneNames.Level);
     }
 
     IEnumerator BackToMain()
     {
-        yield return SceneLoading.Load(Scenes, SceneCatalog.MainMenu);
+        yield return SceneLoading.Load(Scenes, SceneNames.MainMenu);
     }
 }

@@ -3,7 +3,6 @@ using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Game.Menu;
 using Plumevale.Game.Outcome;
-using Plumevale.Game.Scenes;
 
 namespace Plumevale.Game.Selection;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumevale.Engine;
+using Plumevale.Game.Scenes;
 using Plumevale.Game.Scenes.Level;
 using Plumevale.Testing;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumevale.Engine;
 using Plumevale.Game.Core;
 using Plumevale.Game.Level;
+using Plumevale.Game.Scenes;
 using Plumevale.Game.Scenes.Level;
 using Plumevale.Testing;
 
