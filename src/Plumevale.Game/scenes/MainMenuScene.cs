@@ -1,8 +1,8 @@
 using System.Numerics;
 using Plumevale.Engine;
 using Plumevale.Game.Menu;
-using Plumevale.Game.Scenes.Menu;
 using Plumevale.Game.Scenes.Level;
+using Plumevale.Game.Scenes.Menu;
 
 namespace Plumevale.Game.Scenes;
 
