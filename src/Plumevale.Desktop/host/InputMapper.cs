@@ -107,10 +107,18 @@ readonly record struct PadState(float StickX = 0, bool Left = false, bool Right 
     public bool Holds(Key key) => key switch
     {
         // The d-pad and A also move and press as the arrows and Enter do.
-        Key.Left or Key.PadLeft => Left, Key.Right or Key.PadRight => Right, Key.Up or Key.PadUp => Up, Key.Down or Key.PadDown => Down,
+        Key.Left or Key.PadLeft => Left,
+        Key.Right or Key.PadRight => Right,
+        Key.Up or Key.PadUp => Up,
+        Key.Down or Key.PadDown => Down,
         Key.Enter or Key.PadA => A,
-        Key.PadB => B, Key.PadStart => Start, Key.PadX => X, Key.PadY => Y, Key.PadSelect => Select,
-        Key.PadLeftShoulder => LeftShoulder, Key.PadRightShoulder => RightShoulder,
+        Key.PadB => B,
+        Key.PadStart => Start,
+        Key.PadX => X,
+        Key.PadY => Y,
+        Key.PadSelect => Select,
+        Key.PadLeftShoulder => LeftShoulder,
+        Key.PadRightShoulder => RightShoulder,
         _ => false,
     };
 

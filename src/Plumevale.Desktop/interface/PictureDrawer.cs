@@ -23,17 +23,17 @@ sealed unsafe class PictureDrawer(GameFont? font)
             switch (s.Kind)
             {
                 case ShapeKind.Rect when p.Length >= 2:
+                {
+                    var r = new Rectangle(x + p[0].X * w, y + p[0].Y * h, (p[1].X - p[0].X) * w, (p[1].Y - p[0].Y) * h);
+                    if (s.Size > 0)
                     {
-                        var r = new Rectangle(x + p[0].X * w, y + p[0].Y * h, (p[1].X - p[0].X) * w, (p[1].Y - p[0].Y) * h);
-                        if (s.Size > 0)
-                        {
-                            float roundness = Math.Clamp(s.Size, 0f, 1f);
-                            float corner = roundness * MathF.Min(MathF.Abs(r.Width), MathF.Abs(r.Height)) * 0.5f;
-                            Raylib.DrawRectangleRounded(r, roundness, Arcs.Segments(corner, 90f, 8), color);
-                        }
-                        else Raylib.DrawRectangleRec(r, color);
-                        break;
+                        float roundness = Math.Clamp(s.Size, 0f, 1f);
+                        float corner = roundness * MathF.Min(MathF.Abs(r.Width), MathF.Abs(r.Height)) * 0.5f;
+                        Raylib.DrawRectangleRounded(r, roundness, Arcs.Segments(corner, 90f, 8), color);
                     }
+                    else Raylib.DrawRectangleRec(r, color);
+                    break;
+                }
                 case ShapeKind.Circle when p.Length >= 1:
                     // Unit-square radii stretch with the picture, so a circle in a wide picture is an ellipse.
                     Stretched(x + p[0].X * w, y + p[0].Y * h, w, h);

@@ -1,5 +1,5 @@
-using RlColor = Raylib_cs.Color;
 using Color = Plumevale.Engine.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Plumevale.Desktop;
 

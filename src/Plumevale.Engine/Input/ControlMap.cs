@@ -77,7 +77,11 @@ public sealed class ControlMap
 
     public static string Name(Key control) => control switch
     {
-        Key.SteerLeft => "STEER LEFT", Key.SteerRight => "STEER RIGHT", Key.Boost => "BOOST", Key.Pause => "PAUSE", _ => "BACK",
+        Key.SteerLeft => "STEER LEFT",
+        Key.SteerRight => "STEER RIGHT",
+        Key.Boost => "BOOST",
+        Key.Pause => "PAUSE",
+        _ => "BACK",
     };
 
     internal static int Index(Key control) => control - Key.SteerLeft;

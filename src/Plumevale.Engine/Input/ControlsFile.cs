@@ -87,7 +87,11 @@ public static class ControlsFile
 
     static string Tag(Key control) => control switch
     {
-        Key.SteerLeft => "steerLeft", Key.SteerRight => "steerRight", Key.Boost => "boost", Key.Pause => "pause", _ => "back",
+        Key.SteerLeft => "steerLeft",
+        Key.SteerRight => "steerRight",
+        Key.Boost => "boost",
+        Key.Pause => "pause",
+        _ => "back",
     };
 
     /// <summary>Writes the file whole through a temporary one; a failure is logged, not thrown.</summary>

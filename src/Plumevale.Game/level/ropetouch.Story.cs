@@ -21,8 +21,16 @@ public sealed partial class ropetouch
         ShowOnly(AllNestLoop, level - 1);
         StartCoroutine(level switch
         {
-            1 => nest1change(), 2 => nest2change(), 3 => nest3change(), 4 => nest4change(), 5 => nest5change(),
-            6 => nest6change(), 7 => nest7change(), 8 => nest8change(), 9 => nest9change(), _ => nest10change(),
+            1 => nest1change(),
+            2 => nest2change(),
+            3 => nest3change(),
+            4 => nest4change(),
+            5 => nest5change(),
+            6 => nest6change(),
+            7 => nest7change(),
+            8 => nest8change(),
+            9 => nest9change(),
+            _ => nest10change(),
         });
         ShowOnly(AllEndingPanelTxt, level - 1);
     }

@@ -1,8 +1,8 @@
 using Plumevale.Engine;
 using Plumevale.Game.Core;
-using Plumevale.Game.Outcome;
 using Plumevale.Game.Level;
 using Plumevale.Game.Options;
+using Plumevale.Game.Outcome;
 using Plumevale.Game.Platform;
 using Plumevale.Tests.Level;
 using Plumevale.Tests.Menu;

@@ -1,9 +1,9 @@
 using Plumevale.Game.Core;
-using Plumevale.Testing;
 using Plumevale.Game.Menu;
 using Plumevale.Game.Outcome;
 using Plumevale.Game.Scenes.Selection;
 using Plumevale.Game.Selection;
+using Plumevale.Testing;
 
 namespace Plumevale.Tests.Selection;
 
