@@ -22,7 +22,7 @@ sealed class WayOn
     ];
 
     readonly List<GameObject> buttons = new();
-    GameObject? adClose;
+    GameObject? adClose, collect, closeReward;
     /// <summary>An advert's close button is looked for by name through every object: not every frame.</summary>
     const int AdLookEvery = 10;
     int nextAdLook;
@@ -33,6 +33,8 @@ sealed class WayOn
         buttons.Clear();
         foreach (var name in Names)
             if (loop.Objects.FindByName(name) is { } button) buttons.Add(button);
+        collect = loop.Objects.FindByName("dailyrewardbtn");
+        closeReward = loop.Objects.FindByName("closeDailyreward");
     }
 
     /// <summary>
@@ -58,8 +60,12 @@ sealed class WayOn
         // A player takes in the menu before pressing on: the day's reward opens a moment after it shows.
         if (Menu.MainMenuScript.instance.IsAlive() && !Menu.MainMenuScript.isGameStart) return null;
         foreach (var button in buttons)
+        {
+            // Closing the day's reward while it counts forfeits the rest: it closes itself when paid.
+            if (button == closeReward && collect is { ActiveInHierarchy: true }) continue;
             if (button.ActiveInHierarchy && button.GetComponent<Button>() is { IsInteractableInHierarchy: true } && PanelCover.Reaches(loop, button))
                 return button;
+        }
         return null;
     }
 }

@@ -1,5 +1,6 @@
 using Plumevale.Game.Core;
 using Plumevale.Game.Level;
+using Plumevale.Game.Menu;
 using Plumevale.Game.Outcome;
 using Plumevale.Game.Scenes.Level;
 using Plumevale.Testing;
@@ -141,6 +142,8 @@ public sealed class GameplayScenariosAutopilot(ITestOutputHelper output)
         }, 25 * 60, "an endless run under way");
         output.WriteLine($"endless after {game.Time.RealTimeAsDouble / 60:F1} minutes: {string.Join(", ", game.Analytics)}");
         Assert.True(reward, "the day's reward came up first");
+        // Collected to its end, not closed while it counted.
+        Assert.Equal(Rewards.DayCoins[0], game.Log.Count(l => l.Contains("(DailyReward)", StringComparison.Ordinal)) * Rewards.CoinStep);
         var completed = game.Analytics.Where(e => e.Contains(":LevelComplete", StringComparison.Ordinal)).ToList();
         Assert.Equal(Enumerable.Range(1, 10).Select(n => $"LevelComplete{n}"), completed.Select(e => e[(e.IndexOf(':') + 1)..]));
         Assert.Equal(10, game.Settings.GetInt(GameKeys.Unlock));
