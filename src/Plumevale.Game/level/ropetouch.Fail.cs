@@ -167,8 +167,11 @@ public sealed partial class ropetouch : IRewardScreen
             totalDiamonds++;
             SoundMenager.PlayGated(SoundGame.chest);
             RestartTween(movingcoin);
-            SetNumber(failTotalDiamond, totalDiamonds);
-            SetNumber(abovecointext, totalDiamonds);
+            // The run is banked already: the balance less what is still to count, so coins paid
+            // meanwhile (a top-up, the +100) stay on the counter and it ends on the balance.
+            int counted = CoinBank.Balance - levelDiamonds;
+            SetNumber(failTotalDiamond, counted);
+            SetNumber(abovecointext, counted);
             FailTotalDiamondimg?.SetActive(false);
             yield return WaitForSeconds.Of(0.1f);
             if (levelDiamonds <= 0)
@@ -276,7 +279,7 @@ public sealed partial class ropetouch : IRewardScreen
         {
             // The balance the panel's count-up runs to has grown; once it is over the balance shows as it is.
             totalDiamonds += 100;
-            int shown = levelDiamonds > 0 ? totalDiamonds : stored;
+            int shown = stored - Math.Max(levelDiamonds, 0);
             SetNumber(failTotalDiamond, shown);
             SetNumber(abovecointext, shown);
         }

@@ -101,4 +101,17 @@ public sealed class CoinTextScenarios
         run.Game.Advance(collected * 0.2 + 0.5);
         Assert.Equal(((350 + collected).ToString(), (350 + collected).ToString()), (run.Text("failTotalDiamond"), run.Text("abovecointext")));
     }
+    /// <summary>Coins paid during the run (the pause panel's top-up) are on the fail panel's counter when its count-up ends.</summary>
+    [Fact]
+    public void The_endless_fail_count_ends_on_the_balance_after_coins_paid_during_the_run()
+    {
+        using var run = new FailScenariosKit(0, g => g.Settings.SetInt(GameKeys.Totalcoins, 250));
+        run.StartRun();
+        CoinBank.Credit(100, CoinReason.AdvertOffer);
+        ropetouch.levelDiamonds = 6;
+        run.FailAndOpenPanel();
+        Assert.Equal(356, run.Coins);
+        run.Game.Advance(6 * 0.2 + 0.5);
+        Assert.Equal(("356", "356"), (run.Text("failTotalDiamond"), run.Text("abovecointext")));
+    }
 }
