@@ -212,8 +212,8 @@ public static class CommandLine
         if (o.PlainShotPath != null && (o.ScreenshotPath == null || o.ScreenshotAtResize)) return CommandLineResult.Fail("--plain-shot goes with --screenshot, taken at a time or a frame");
         if (o.Frames != null && (o.ScreenshotPath == null || afterGiven)) return CommandLineResult.Fail("--frames goes with --screenshot, in place of --after");
         if (o.Level != null && o.Endless) return CommandLineResult.Fail("--level and --endless do not go together");
-        if (o.ReplayPath != null && (o.Level != null || o.Endless || o.Scene != null || o.Autoplay))
-            return CommandLineResult.Fail("--replay plays the recorded run: no --level, --endless, --scene or --autoplay with it");
+        if (o.ReplayPath != null && (o.Level != null || o.Endless || o.Scene != null || o.Autoplay || !o.Shake))
+            return CommandLineResult.Fail("--replay plays the recorded run: no --level, --endless, --scene, --autoplay or --no-shake with it");
         // Choosing what to play means playing it, unless another scene was asked for.
         if ((o.Level != null || o.Endless) && o.Scene == null) o = o with { Scene = Game.Core.SceneNames.Level };
         return CommandLineResult.Run(o);

@@ -164,6 +164,7 @@ public static class ReplayFile
         w.Write(h.Bests);
         w.Write(h.Controls.Length);
         w.Write(h.Controls);
+        w.Write(h.ReducedMotion);
         w.Write((byte)h.Ending);
         w.Write(h.Frames);
         w.Write(h.Score);
@@ -175,7 +176,7 @@ public static class ReplayFile
     {
         var h = new ReplayHeader { Version = Text(r), Level = r.ReadInt32(), Difficulty = r.ReadInt32(), Seed = r.ReadInt32(), RandomDraws = r.ReadInt64() };
         if (h.Level is < 0 or > 10) throw new InvalidDataException("no such level");
-        if (h.RandomDraws < 0 || h.RandomDraws > 1L << 36) throw new InvalidDataException("random draws out of range");
+        if (h.RandomDraws < 0 || h.RandomDraws > 1L << 30) throw new InvalidDataException("random draws out of range");
         h.Time = new GameTimeState(Finite(r.ReadDouble()), Finite(r.ReadDouble()), Finite(r.ReadDouble()), Finite(r.ReadDouble()),
             r.ReadInt32(), Finite(r.ReadSingle()), Finite(r.ReadSingle()), Finite(r.ReadSingle()), Finite(r.ReadSingle()));
         h.ClockStart = new DateTime(Math.Clamp(r.ReadInt64(), DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks));
@@ -205,6 +206,7 @@ public static class ReplayFile
         int controls = Count(r, 1 << 20);
         h.Controls = r.ReadBytes(controls);
         if (h.Controls.Length != controls) throw new InvalidDataException("the controls end early");
+        h.ReducedMotion = r.ReadBoolean();
         byte ending = r.ReadByte();
         h.Ending = ending <= (byte)RunEnding.Closed ? (RunEnding)ending : throw new InvalidDataException("no such ending");
         h.Frames = Count(r, MaxFrames);

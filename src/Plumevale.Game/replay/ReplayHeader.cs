@@ -37,6 +37,8 @@ public sealed class ReplayHeader
     public byte[] Bests { get; set; } = [];
     /// <summary>The chosen keys and steering speeds at the start: the same taps steer alike only with the same bindings.</summary>
     public byte[] Controls { get; set; } = [];
+    /// <summary>Less motion draws no shake, and a shake draws random numbers: the replay must move as the run did.</summary>
+    public bool ReducedMotion { get; set; }
 
     // What the run came to.
     public RunEnding Ending { get; set; }

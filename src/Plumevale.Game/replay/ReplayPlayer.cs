@@ -65,6 +65,8 @@ public sealed class ReplayPlayer : IFrameTap
             Put(Path.Combine(loop.DataFolder, ControlsFile.FileName), h.Controls);
         }
         loop.Input.Controls = ControlsFile.Load(loop.DataFolder, loop.Log);
+        Options.Comfort.Load(loop);
+        Options.Comfort.ReducedMotion = loop.ReducedMotion = h.ReducedMotion;
         GameManager.isendless = h.IsEndless;
         GameManager.difficultyLevel = h.Difficulty;
         loop.Random.Skip(h.RandomDraws - loop.Random.Draws);

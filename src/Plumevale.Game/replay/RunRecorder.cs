@@ -101,6 +101,7 @@ public sealed class RunRecorder : IFrameTap
             SaveFile = ReadFile(Serialize.FileName),
             Bests = ReadFile(Bests.PersonalBests.FileName),
             Controls = ReadFile(ControlsFile.FileName),
+            ReducedMotion = loop.ReducedMotion,
         };
         run.Settings.AddRange(loop.Settings.Entries);
         tally = default;

@@ -20,6 +20,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--replay", "run.plrun" }, null)]
     [InlineData(new[] { "--replay", "run.plrun", "--level", "3" }, "--replay plays the recorded run")]
     [InlineData(new[] { "--replay", "run.plrun", "--autoplay" }, "--replay plays the recorded run")]
+    [InlineData(new[] { "--replay", "run.plrun", "--no-shake" }, "--replay plays the recorded run")]
     [InlineData(new[] { "--replay" }, "--replay needs a value")]
     public void A_replay_plays_its_own_run_and_nothing_else(string[] args, string? error)
     {
