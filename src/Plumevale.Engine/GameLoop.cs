@@ -124,9 +124,13 @@ public sealed class GameLoop : IDisposable
     {
         var closing = Closing;
         Closing = null;
-        closing?.Invoke();
-        Settings.Flush();
-        Log.Dispose();
-        if (current == this) current = null;
+        // Whatever a closing listener does, the player's settings are written.
+        try { closing?.Invoke(); }
+        finally
+        {
+            Settings.Flush();
+            Log.Dispose();
+            if (current == this) current = null;
+        }
     }
 }

@@ -113,7 +113,12 @@ public sealed class OptionsScreen : Component
                 Say(refused ?? $"{ControlMap.Name(control)}: {KeyKinds.Label(pressed)}");
             }
         }
-        else if (Input.GetKeyDown(Key.Back, keys!)) Close();
+        else if (Input.GetKeyDown(Key.Back, keys!))
+        {
+            // Taken here, so nothing that runs after this frame's check sees the back key too.
+            Input.UseKeyDown(Key.Back);
+            Close();
+        }
         if (shownVersion != Controls.Version) Refresh();
     }
 
