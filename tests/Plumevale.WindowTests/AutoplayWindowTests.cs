@@ -43,10 +43,15 @@ public sealed class AutoplayWindowTests : IDisposable
         string trace = string.Join(", ", steps.Select(s => $"{s.Time:HH:mm:ss} {s.Name}"));
         Assert.Contains(steps, s => s.Name.StartsWith("LevelComplete", StringComparison.Ordinal));
         var last = started;
+        bool flyingSince = false;
         foreach (var step in steps)
         {
-            Assert.True(step.Time - last <= LongestStep, $"nothing happened for {(step.Time - last).TotalSeconds:F0} s before {step.Name}: {trace}");
+            // An endless run flies as long as it lasts (six minutes and more to a met challenge);
+            // what comes after it must come soon again.
+            if (!flyingSince)
+                Assert.True(step.Time - last <= LongestStep, $"nothing happened for {(step.Time - last).TotalSeconds:F0} s before {step.Name}: {trace}");
             last = step.Time;
+            flyingSince = step.Name == "EndlessModeStart";
         }
         // An endless run may go on to the end; anything else must have moved on since.
         bool flying = steps[^1].Name == "EndlessModeStart";
