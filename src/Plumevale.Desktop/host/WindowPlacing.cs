@@ -68,9 +68,9 @@ sealed class WindowPlacing(string? dataFolder, Logger log)
         Follow();
         if (Fullscreen) Raylib.ToggleBorderlessWindowed();
         var area = WorkArea();
-        var at = windowed is { } w ? (w.X, w.Y) : (area.X, area.Y);
-        int x = Math.Clamp(at.Item1, area.X, Math.Max(area.X, area.X + area.Width - width));
-        int y = Math.Clamp(at.Item2, area.Y, Math.Max(area.Y, area.Y + area.Height - height));
+        var (left, top) = windowed is { } w ? (w.X, w.Y) : (area.X, area.Y);
+        int x = Math.Clamp(left, area.X, Math.Max(area.X, area.X + area.Width - width));
+        int y = Math.Clamp(top, area.Y, Math.Max(area.Y, area.Y + area.Height - height));
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition(x, y);
         var now = new WindowPlacement(x, y, width, height, false);
