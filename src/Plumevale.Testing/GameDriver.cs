@@ -76,6 +76,8 @@ public sealed class GameDriver : IDisposable
     public RecordingVibrator Vibrator { get; } = new();
     /// <summary>Share requests the game made (set Refuse to play a device that cannot share).</summary>
     public RecordingShareTarget Shares { get; } = new();
+    /// <summary>The window the game asks for sizes, full screen and pacing.</summary>
+    public RecordingDisplay Display { get; } = new();
     /// <summary>The stand-in for the drawn frame that screen captures read.</summary>
     public PatternFrameSource Frame { get; private set; } = null!;
     /// <summary>Analytics events as "channel:name", in order (also written to analytics.jsonl).</summary>
@@ -98,7 +100,7 @@ public sealed class GameDriver : IDisposable
         PlumevaleGame.Install(loop, new PlatformServices
         {
             Clock = Clock, Culture = options.Culture, Network = tapedNetwork, Vibrator = Vibrator, Ads = Ads, AdSettings = AdSettings, Analytics = analytics,
-            ShareTarget = Shares,
+            ShareTarget = Shares, Display = Display,
         });
         loop.Capture.Source = Frame = new PatternFrameSource(loop.Screen);
         if (replaying != null) Replaying = ReplayPlayer.Prepare(loop, replaying);

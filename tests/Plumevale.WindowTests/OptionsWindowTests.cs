@@ -46,4 +46,30 @@ public sealed class OptionsWindowTests : IDisposable
         var controls = File.ReadAllText(Path.Combine(folder, "controls.json"));
         Assert.Contains("\"J\"", controls);
     }
+
+    [TypingFact]
+    public void A_window_size_and_a_frame_cap_chosen_by_keys_are_applied_and_kept_for_the_next_launch()
+    {
+        // From the program's start, on a screen tall enough for 720 x 1280: the day's reward
+        // closed, settings, options, the display tab, 720 x 1280, then the cap of 30 below it.
+        var shot = Path.Combine(folder, "display.png");
+        var (code, log) = GameWindow.RunWithInputOn("1440x1440", folder, 4,
+            "xdotool windowfocus --sync $w key --delay 300 Escape Down Down Return Down Up Return Up Up Up Up Right Return Down Left Left Return Down Left Return",
+            "--offline", "--screenshot", shot, "--after", "12");
+        Assert.True(code == 0, log);
+        var png = Png.Read(shot);
+        Assert.Equal((720, 1280), (png.Width, png.Height));
+        var kept = File.ReadAllText(Path.Combine(folder, "window.json"));
+        Assert.Contains("\"width\": 720", kept);
+        Assert.Contains("\"frameCap\": 30", kept);
+
+        // The next launch opens at that size, and a run (whose own pace is 60) keeps to 30 frames a second.
+        var stats = Path.Combine(folder, "level.stats");
+        (code, log) = GameWindow.RunWithInputOn("1440x1440", folder, 3, "xdotool getwindowgeometry $w",
+            "--offline", "--level", "1", "--autoplay", "--frame-stats", stats, "--quit-after", "5");
+        Assert.True(code == 0, log);
+        Assert.Contains("Geometry: 720x1280", log);
+        var median = File.ReadAllLines(stats).Select(l => l.Split(' ')).First(p => p[0] == "median_ms")[1];
+        Assert.InRange(double.Parse(median, System.Globalization.CultureInfo.InvariantCulture), 30, 40);
+    }
 }

@@ -73,12 +73,16 @@ static class GameWindow
     /// Runs the program and, after some seconds, the xdotool commands of a shell snippet in which
     /// $w is the game's window.
     /// </summary>
-    public static (int ExitCode, string Log) RunWithInput(string dataFolder, double after, string xdotool, params string[] args)
+    public static (int ExitCode, string Log) RunWithInput(string dataFolder, double after, string xdotool, params string[] args) =>
+        RunWithInputOn("1280x1024", dataFolder, after, xdotool, args);
+
+    /// <summary>As <see cref="RunWithInput"/>, on a virtual screen of this size.</summary>
+    public static (int ExitCode, string Log) RunWithInputOn(string screen, string dataFolder, double after, string xdotool, params string[] args)
     {
         string script = $"\"$@\" & game=$!; sleep {after.ToString(System.Globalization.CultureInfo.InvariantCulture)}; "
             + "w=$(xdotool search --name '^Plumevale$' | head -1); " + xdotool + "; wait $game";
         return Start(new ProcessStartInfo("xvfb-run"),
-            new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script, "sh", "dotnet", Program, "--data-dir", dataFolder }.Concat(args));
+            new[] { "-a", "-s", $"-screen 0 {screen}x24", "sh", "-c", script, "sh", "dotnet", Program, "--data-dir", dataFolder }.Concat(args));
     }
 
     /// <summary>Runs the program as from a terminal with no display at all.</summary>

@@ -71,6 +71,8 @@ public static class Program
         GameLoop? loop = null;
         CrashReport.Install(dataFolder, new RecentLines(log), () => loop);
         log.Info($"plumevale {ProgramVersion.Text}");
+        // The window's memory is read as the window opens; the game changes the window through it.
+        var placing = new WindowPlacing(dataFolder, log);
         // A thread of its own, gone when done: the loop marks the thread that made it as its own.
         var making = Task.Factory.StartNew(() =>
         {
@@ -81,7 +83,7 @@ public static class Program
             try
             {
                 PlumevaleGame.Install(made, Game.Platform.DesktopPlatform.Create(dataFolder, options.Offline, options.Shake, made.Log.Warn,
-                    new WindowClipboard(), made.Log.Info));
+                    new WindowClipboard(), made.Log.Info, new WindowDisplay(placing)));
                 // --no-shake asks for the comfort option of less motion, for this run.
                 if (!options.Shake) (Game.Options.Comfort.ReducedMotion, made.ReducedMotion) = (true, true);
                 // Draws nothing: the baseline that frame times are measured against.
@@ -100,7 +102,7 @@ public static class Program
         WindowHost? host = null;
         try
         {
-            host = WindowHost.Open(log, dataFolder, options, () =>
+            host = WindowHost.Open(log, placing, options, () =>
             {
                 loop = making.GetAwaiter().GetResult();
                 CrashTest.OnMainThread(options.CrashTest);

@@ -54,20 +54,17 @@ sealed class WindowHost : IDisposable
         stats = new FrameStats(options.FrameStatsPath != null ? 2.0 : 0.0);
     }
 
-    bool WantsVsync => loop.Time.VSyncCount > 0 && !options.Uncapped;
-
     /// <summary>
     /// Opens the window, the font, the shader and the sound device, then takes the loop from
     /// <paramref name="madeLoop"/> (made meanwhile on a worker); null (with the reason logged) when
     /// one cannot be had.
     /// </summary>
-    public static WindowHost? Open(Logger log, string? dataFolder, HostOptions options, Func<GameLoop> madeLoop)
+    public static WindowHost? Open(Logger log, WindowPlacing placing, HostOptions options, Func<GameLoop> madeLoop)
     {
         NativeLog.Route(log);
         // No multisampling: under software GL it doubles the cost of a level frame. No vsync yet:
         // the game has not said whether it wants it (pacing turns it on from the first frame).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var placing = new WindowPlacing(dataFolder, log);
         var start = placing.Start(options);
         Raylib.InitWindow(start.Opening.Width, start.Opening.Height, PlumevaleGame.Title);
         if (!Raylib.IsWindowReady())
@@ -330,13 +327,12 @@ sealed class WindowHost : IDisposable
 
     void ApplyPacing()
     {
-        int target = options.Uncapped ? 0 : loop.Time.TargetFrameRate;
+        var (target, wantVsync) = Pacing.For(loop.Time.TargetFrameRate, loop.Time.VSyncCount > 0, placing.FrameCap, placing.Vsync, options.Uncapped);
         if (target != appliedFrameRate)
         {
             appliedFrameRate = target;
             Raylib.SetTargetFPS(target <= 0 ? 0 : target);
         }
-        bool wantVsync = WantsVsync;
         if (wantVsync == vsync) return;
         vsync = wantVsync;
         if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);

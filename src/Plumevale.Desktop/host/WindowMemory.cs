@@ -3,10 +3,16 @@ using Plumevale.Engine;
 
 namespace Plumevale.Desktop;
 
-/// <summary>Where the window was and how big, in windowed mode, and whether it covered the screen.</summary>
+/// <summary>
+/// Where the window was and how big, in windowed mode, and whether it covered the screen; and the
+/// player's frame cap (0 for none) and vsync, null where the player has chosen nothing.
+/// </summary>
 public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
 {
     public const int MinSide = 90, MaxSide = 16384;
+
+    public int? FrameCap { get; init; }
+    public bool? Vsync { get; init; }
 
     /// <summary>A size a window can have and a position on some screen's plane.</summary>
     [System.Text.Json.Serialization.JsonIgnore]
@@ -17,8 +23,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 
 /// <summary>
 /// The host's own file in the data folder (not among the game's settings) that keeps the window's
-/// placement between runs. A file that cannot be read is ignored with one log line; the window
-/// then opens as if there were none, and the next exit writes a good one.
+/// placement and the player's pacing between runs. A file that cannot be read is ignored with one
+/// log line; the window then opens as if there were none, and the next exit writes a good one. A
+/// file from before the pacing was kept has none: the game's own pacing.
 /// </summary>
 public static class WindowMemory
 {
@@ -32,6 +39,11 @@ public static class WindowMemory
         {
             if (file.Problem != null) throw new IOException(file.Problem);
             var placement = Parse(file.Bytes!);
+            if (placement is { FrameCap: { } cap } && !Game.Options.DisplayChoices.IsFrameCap(cap))
+            {
+                log.Warn($"{FileName}: {cap} is not a frame cap the options offer; the game's own pacing");
+                placement = placement with { FrameCap = null };
+            }
             if (placement is { IsSane: true }) return placement;
             log.Warn($"{FileName} holds no usable window size; opening the default window");
         }
@@ -43,8 +55,8 @@ public static class WindowMemory
     }
 
     /// <summary>
-    /// Reads the file as the serializer would (names in any case, other members skipped, all five
-    /// required), by hand: the serializer's first use cost a tenth of the time to the first frame.
+    /// Reads the file as the serializer would (names in any case, other members skipped, the five
+    /// of the placement required, the pacing's two not), by hand: the serializer's first use cost a tenth of the time to the first frame.
     /// </summary>
     static WindowPlacement? Parse(byte[] json)
     {
@@ -53,7 +65,8 @@ public static class WindowMemory
         if (reader.TokenType == JsonTokenType.Null) return reader.Read() ? throw new JsonException("more after the value") : null;
         if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("not an object");
         int? x = null, y = null, width = null, height = null;
-        bool? fullscreen = null;
+        bool? fullscreen = null, vsync = null;
+        int? frameCap = null;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             string name = reader.GetString()!;
@@ -65,6 +78,8 @@ public static class WindowMemory
                 case "width": width = reader.GetInt32(); break;
                 case "height": height = reader.GetInt32(); break;
                 case "fullscreen": fullscreen = reader.GetBoolean(); break;
+                case "framecap": frameCap = reader.TokenType == JsonTokenType.Null ? null : reader.GetInt32(); break;
+                case "vsync": vsync = reader.TokenType == JsonTokenType.Null ? null : reader.GetBoolean(); break;
                 default: reader.Skip(); break;
             }
         }
@@ -72,10 +87,10 @@ public static class WindowMemory
         if (reader.Read()) throw new JsonException("more after the object");
         if (x is not { } px || y is not { } py || width is not { } w || height is not { } h || fullscreen is not { } f)
             throw new JsonException("a member is missing");
-        return new WindowPlacement(px, py, w, h, f);
+        return new WindowPlacement(px, py, w, h, f) { FrameCap = frameCap, Vsync = vsync };
     }
 
-    /// <summary>Writes the placement atomically (temporary file, then rename); a failure is logged, not thrown.</summary>
+    /// <summary>Writes the placement and the pacing atomically (temporary file, then rename); a failure is logged, not thrown.</summary>
     public static void Save(string dataFolder, WindowPlacement placement, Logger log)
     {
         try

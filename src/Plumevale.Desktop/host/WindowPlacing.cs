@@ -21,17 +21,67 @@ public readonly record struct WindowStart(int Width, int Height, (int X, int Y)?
 
 /// <summary>
 /// Follows the window's windowed placement while it runs, toggles covering the screen on F11 and
-/// Alt+Enter, and remembers the placement in the data folder on exit.
+/// Alt+Enter, changes it as the options screen asks, and keeps the placement and the player's
+/// pacing in the data folder: at once when the player changes them, and on exit.
 /// </summary>
 sealed class WindowPlacing(string? dataFolder, Logger log)
 {
     WindowPlacement? windowed;
     bool fullscreenAsked;
 
+    /// <summary>The player's frame cap (0 for none) and vsync; null for the game's own.</summary>
+    public int? FrameCap { get; private set; }
+    public bool? Vsync { get; private set; }
+
     public WindowStart Start(HostOptions options)
     {
         fullscreenAsked = options.Fullscreen;
-        return WindowStart.From(options, dataFolder == null ? null : WindowMemory.Load(dataFolder, log));
+        var remembered = dataFolder == null ? null : WindowMemory.Load(dataFolder, log);
+        (FrameCap, Vsync) = (remembered?.FrameCap, remembered?.Vsync);
+        return WindowStart.From(options, remembered);
+    }
+
+    /// <summary>The window's size when it does not cover the screen.</summary>
+    public (int Width, int Height) WindowedSize =>
+        windowed is { } w ? (w.Width, w.Height) : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The work area of the monitor the window is on; the whole monitor where it cannot be asked.</summary>
+    public static ScreenArea WorkArea()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        if (MonitorWorkArea.Of(monitor) is { } area) return area;
+        var at = Raylib.GetMonitorPosition(monitor);
+        return new ScreenArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    public void SetFullscreen(bool on)
+    {
+        if (on == Fullscreen) return;
+        Follow();
+        Raylib.ToggleBorderlessWindowed();
+        Save();
+    }
+
+    /// <summary>Leaves full screen and sizes the window, moved as little as keeps it inside the work area.</summary>
+    public void Resize(int width, int height)
+    {
+        Follow();
+        if (Fullscreen) Raylib.ToggleBorderlessWindowed();
+        var area = WorkArea();
+        var (left, top) = windowed is { } w ? (w.X, w.Y) : (area.X, area.Y);
+        int x = Math.Clamp(left, area.X, Math.Max(area.X, area.X + area.Width - width));
+        int y = Math.Clamp(top, area.Y, Math.Max(area.Y, area.Y + area.Height - height));
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(x, y);
+        var now = new WindowPlacement(x, y, width, height, false);
+        if (now.IsSane) windowed = now;
+        Save();
+    }
+
+    public void ChoosePacing(int? frameCap, bool? vsync)
+    {
+        (FrameCap, Vsync) = (frameCap, vsync);
+        Save();
     }
 
     /// <summary>Puts the just-opened window where it was, when that is on a screen of today's.</summary>
@@ -96,6 +146,6 @@ sealed class WindowPlacing(string? dataFolder, Logger log)
     public void Save()
     {
         if (dataFolder == null || windowed == null) return;
-        WindowMemory.Save(dataFolder, windowed with { Fullscreen = Fullscreen }, log);
+        WindowMemory.Save(dataFolder, windowed with { Fullscreen = Fullscreen, FrameCap = FrameCap, Vsync = Vsync }, log);
     }
 }

@@ -4,12 +4,13 @@ namespace Plumevale.Game.Options;
 
 /// <summary>
 /// The options screen over the settings card or the pause panel: the controls' keys (a cell
-/// pressed waits for the next key), the stick and steering speeds, and comfort. While it is up it
+/// pressed waits for the next key), the stick and steering speeds, comfort, and the display (see
+/// <see cref="DisplayOptions"/>). While it is up it
 /// holds the keys, so the back key closes it and not the screen beneath.
 /// </summary>
 public sealed class OptionsScreen : Component
 {
-    public GameObject? panel, controlsPage, comfortPage, capture;
+    public GameObject? panel, controlsPage, comfortPage, displayPage, capture;
     public KeyCapture? keys, captureKeys;
     public Text? message, captureText;
     /// <summary>Each control's cells, in the order of <see cref="ControlMap.Controls"/>, four slots a row.</summary>
@@ -29,7 +30,7 @@ public sealed class OptionsScreen : Component
     public void Open()
     {
         panel!.SetActive(true);
-        ShowPage(controls: true);
+        ShowPage(controlsPage);
         Say("");
         savedVersion = Controls.Version;
         Refresh();
@@ -43,13 +44,15 @@ public sealed class OptionsScreen : Component
         panel!.SetActive(false);
     }
 
-    public void ShowControls() => ShowPage(controls: true);
-    public void ShowComfort() => ShowPage(controls: false);
+    public void ShowControls() => ShowPage(controlsPage);
+    public void ShowComfort() => ShowPage(comfortPage);
+    public void ShowDisplay() => ShowPage(displayPage);
 
-    void ShowPage(bool controls)
+    void ShowPage(GameObject? shown)
     {
-        controlsPage!.SetActive(controls);
-        comfortPage!.SetActive(!controls);
+        controlsPage!.SetActive(shown == controlsPage);
+        comfortPage!.SetActive(shown == comfortPage);
+        displayPage?.SetActive(shown == displayPage);
     }
 
     /// <summary>The cell of a control's slot was pressed: the next key or button pressed goes there.</summary>

@@ -4,7 +4,7 @@ namespace Plumevale.Game.Platform;
 public static class DesktopPlatform
 {
     public static PlatformServices Create(string dataFolder, bool offline, bool vibrate = true, Action<string>? warn = null,
-        IClipboard? clipboard = null, Action<string>? info = null)
+        IClipboard? clipboard = null, Action<string>? info = null, IDisplay? display = null)
     {
         var clock = new SystemClock();
         // Read through the run's tape, so a replay gets the answers the run got.
@@ -21,6 +21,7 @@ public static class DesktopPlatform
             LinkOpener = new DesktopLinkOpener(warn),
             Links = LinkSettingsFile.Load(dataFolder, warn),
             ShareTarget = new DesktopShareTarget(clipboard, info),
+            Display = display ?? new MemoryDisplay(),
         };
     }
 }

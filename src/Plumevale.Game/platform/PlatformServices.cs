@@ -19,4 +19,6 @@ public sealed record PlatformServices
     public LinkSettings Links { get; init; } = new();
     /// <summary>Where shared pictures go; by default nowhere, and the game says sharing is not supported.</summary>
     public IShareTarget ShareTarget { get; init; } = new NoShareTarget();
+    /// <summary>The window: its size, full screen and pacing; by default one that only keeps what it is asked.</summary>
+    public IDisplay Display { get; init; } = new MemoryDisplay();
 }

@@ -40,6 +40,32 @@ public sealed class TextFitScenarios
         AssertNoneCut(CutTexts(game, includeHidden: true));
     }
 
+    /// <summary>The options screen's pages as they are shown, the display page with its longest lines.</summary>
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void Every_text_of_the_options_screen_fits_on_each_page(int percent)
+    {
+        using var game = new GameDriver(new DriverOptions { StartScene = "MainMenu", Online = false });
+        Comfort.TextScale = percent / 100f;
+        game.Display.WorkArea = (1280, 1024);
+        Menu.MenuKit.ToMainPanel(game);
+        Assert.True(game.Click("settingsbtn"));
+        Assert.True(game.Click("optionsbtn"));
+        AssertNoneCut(CutTexts(game, includeHidden: false));
+        Assert.True(game.Click("optionscomforttab"));
+        AssertNoneCut(CutTexts(game, includeHidden: false));
+        Assert.True(game.Click("optionsdisplaytab"));
+        Assert.True(game.Click("optionssize2"));
+        Assert.Equal("1080 x 1920 is larger than the screen: 576 x 1024.", game.TextOf("optionssizenow"));
+        AssertNoneCut(CutTexts(game, includeHidden: false));
+        Assert.True(game.Click("optionsfullscreen"));
+        Assert.True(game.Click("optionsvsync"));
+        Assert.Equal(("FULL SCREEN: ON", "VSYNC: ON"), (game.TextOf("optionsfullscreen"), game.TextOf("optionsvsync")));
+        AssertNoneCut(CutTexts(game, includeHidden: false));
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(0)]

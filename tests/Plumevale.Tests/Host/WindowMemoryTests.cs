@@ -45,6 +45,33 @@ public sealed class WindowMemoryTests : IDisposable
         Assert.Empty(lines);
     }
 
+    /// <summary>The player's pacing beside the placement: absent in a file from before it was kept, null where nothing was chosen.</summary>
+    [Theory]
+    [InlineData("", null, null)]
+    [InlineData(", \"frameCap\": null, \"vsync\": null", null, null)]
+    [InlineData(", \"frameCap\": 30, \"vsync\": true", 30, true)]
+    [InlineData(", \"FrameCap\": 0, \"VSync\": false", 0, false)]
+    [InlineData(", \"frameCap\": 144", 144, null)]
+    public void The_pacing_is_read_beside_the_placement_and_an_old_file_has_none(string pacing, int? frameCap, bool? vsync)
+    {
+        File.WriteAllText(Path.Combine(folder, WindowMemory.FileName), "{\"x\": 10, \"y\": 20, \"width\": 720, \"height\": 1280, \"fullscreen\": false" + pacing + "}");
+        var read = WindowMemory.Load(folder, log);
+        Assert.Equal(new WindowPlacement(10, 20, 720, 1280, false) { FrameCap = frameCap, Vsync = vsync }, read);
+        Assert.Empty(lines);
+
+        WindowMemory.Save(folder, read!, log);
+        Assert.Equal(read, WindowMemory.Load(folder, log));
+    }
+
+    [Fact]
+    public void A_frame_cap_the_options_do_not_offer_is_dropped_with_one_log_line_and_the_rest_is_kept()
+    {
+        File.WriteAllText(Path.Combine(folder, WindowMemory.FileName), "{\"x\": 10, \"y\": 20, \"width\": 720, \"height\": 1280, \"fullscreen\": true, \"frameCap\": 75, \"vsync\": true}");
+        Assert.Equal(new WindowPlacement(10, 20, 720, 1280, true) { Vsync = true }, WindowMemory.Load(folder, log));
+        Assert.Single(lines);
+        Assert.Contains("75", lines[0]);
+    }
+
     [Theory]
     [InlineData("--width 600", 600, 960)]
     [InlineData("--height 700", 540, 700)]
@@ -68,6 +95,10 @@ public sealed class WindowMemoryTests : IDisposable
     [InlineData("{\"x\": 1, \"y\": 2, \"width\": 600, \"height\": 800, \"fullscreen\": \"no\"}")]
     [InlineData("[1, 2, 600, 800, false]")]
     [InlineData("")]
+    [InlineData("{\"x\": 1, \"y\": 2, \"width\": 600, \"height\": 800, \"fullscreen\": false, \"frameCap\": \"thirty\"}")]
+    [InlineData("{\"x\": 1, \"y\": 2, \"width\": 600, \"height\": 800, \"fullscreen\": false, \"frameCap\": 30.5}")]
+    [InlineData("{\"x\": 1, \"y\": 2, \"width\": 600, \"height\": 800, \"fullscreen\": false, \"vsync\": 1}")]
+    [InlineData("{\"frameCap\": 30, \"vsync\": true}")]
     public void A_corrupt_window_file_is_ignored_with_one_log_line(string content)
     {
         File.WriteAllText(Path.Combine(folder, WindowMemory.FileName), content);

@@ -5,13 +5,13 @@ using Plumevale.Game.Scenes.Menu;
 namespace Plumevale.Game.Scenes;
 
 /// <summary>
-/// The options screen, built over a canvas (the menu's or the level's): a page of controls and a
-/// page of comfort, in the cards' look. Dark buttons with white words and dark words on light
+/// The options screen, built over a canvas (the menu's or the level's): a page of controls, a
+/// page of comfort and a page of display (<see cref="OptionsDisplayPage"/>), in the cards' look. Dark buttons with white words and dark words on light
 /// cells, so every word reads clearly.
 /// </summary>
 public static class OptionsPanel
 {
-    static readonly Color Cell = Color.Hex("#e6def5"), Ink = Palette.Ink;
+    internal static readonly Color Cell = Color.Hex("#e6def5"), Ink = Palette.Ink;
 
     public static OptionsScreen Build(Transform canvas)
     {
@@ -20,11 +20,13 @@ public static class OptionsPanel
         screen.keys = panel.GameObject.AddComponent<KeyCapture>();
         var card = MenuArt.CardOn(panel.Transform, "optionscard", 1500, y: 150, width: 1000);
         Widgets.Label(card, "optionstitle", UiRect.At(0.5f, 0f, 0, 20, 900, 80), "OPTIONS", 64, Ink);
-        Dark(card, "optionscontrolstab", UiRect.At(0.5f, 0f, -220, 115, 400, 105), "CONTROLS", 44, screen.ShowControls);
-        Dark(card, "optionscomforttab", UiRect.At(0.5f, 0f, 220, 115, 400, 105), "COMFORT", 44, screen.ShowComfort);
+        Dark(card, "optionscontrolstab", UiRect.At(0.5f, 0f, -305, 115, 290, 105), "CONTROLS", 44, screen.ShowControls);
+        Dark(card, "optionscomforttab", UiRect.At(0.5f, 0f, 0, 115, 290, 105), "COMFORT", 44, screen.ShowComfort);
+        Dark(card, "optionsdisplaytab", UiRect.At(0.5f, 0f, 305, 115, 290, 105), "DISPLAY", 44, screen.ShowDisplay);
 
         screen.controlsPage = ControlsPage(card, screen);
         screen.comfortPage = ComfortPage(card, screen);
+        screen.displayPage = OptionsDisplayPage.Build(card);
         screen.message = Widgets.Label(card, "optionsmessage", UiRect.At(0.5f, 0f, 0, 1262, 900, 56), "", 36, Ink);
         screen.message.ShrinkToFit = true;
         MenuArt.BackButton(card, "optionsback", screen.Close);
@@ -76,13 +78,13 @@ public static class OptionsPanel
         return page;
     }
 
-    static Text Toggle(Transform page, string name, float y, Action onClick) =>
-        Dark(page, name, UiRect.At(0.5f, 0f, 0, y, 860, 120), "", 46, onClick).GameObject.GetComponentInChildren<Text>()!;
+    internal static Text Toggle(Transform page, string name, float y, Action onClick, float height = 120) =>
+        Dark(page, name, UiRect.At(0.5f, 0f, 0, y, 860, height), "", 46, onClick).GameObject.GetComponentInChildren<Text>()!;
 
-    static void Note(Transform page, string name, float y, string text) =>
-        Widgets.Label(page, name, UiRect.At(0.5f, 0f, 0, y, 860, 110), text, 34, Ink);
+    internal static Text Note(Transform page, string name, float y, string text, float height = 110) =>
+        Widgets.Label(page, name, UiRect.At(0.5f, 0f, 0, y, 860, height), text, 34, Ink);
 
-    static Button Dark(Transform parent, string name, UiRect rect, string word, float size, Action onClick)
+    internal static Button Dark(Transform parent, string name, UiRect rect, string word, float size, Action onClick)
     {
         var b = Widgets.Button(parent, name, rect, Ink, word.Length == 0 ? " " : word, size, Color.White, onClick);
         b.GameObject.GetComponentInChildren<Text>()!.ShrinkToFit = true;
