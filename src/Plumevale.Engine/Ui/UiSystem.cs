@@ -276,6 +276,9 @@ public sealed class UiSystem
         return false;
     }
 
+    /// <summary>How far apart two spans on a line are; none when they overlap.</summary>
+    static float Gap(float a, float aLength, float b, float bLength) => MathF.Max(0, MathF.Max(a - (b + bLength), b - (a + aLength)));
+
     static Vector2 CentreOf(Component c) => c.GetComponent<UiRect>()!.ScaledRect.Center;
 
     /// <summary>
@@ -295,20 +298,27 @@ public sealed class UiSystem
         return best ?? (closesToo ? bestClose : null);
     }
 
-    /// <summary>The nearest reachable control in a direction, sideways distance counting double.</summary>
+    /// <summary>
+    /// The nearest reachable control in a direction. Sideways counts twice the gap between the two
+    /// controls across the direction and part of the distance between their centres, so a wide
+    /// row straight below is nearer than a small cell further down in line with the centre.
+    /// </summary>
     Component? Nearest(Component from, Vector2 direction)
     {
         var origin = CentreOf(from);
+        var fromRect = from.GetComponent<UiRect>()!.ScaledRect;
         Component? best = null;
         float bestScore = float.MaxValue;
         foreach (var c in reachable)
         {
             if (c == from) continue;
-            var d = CentreOf(c) - origin;
+            var rect = c.GetComponent<UiRect>()!.ScaledRect;
+            var d = rect.Center - origin;
             float along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
-            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            float score = along + 2f * across;
+            float centres = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float across = direction.Y != 0 ? Gap(fromRect.X, fromRect.Width, rect.X, rect.Width) : Gap(fromRect.Y, fromRect.Height, rect.Y, rect.Height);
+            float score = along + 2f * across + 0.75f * centres;
             if (score < bestScore) { bestScore = score; best = c; }
         }
         return best;

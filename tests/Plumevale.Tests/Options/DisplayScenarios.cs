@@ -111,7 +111,9 @@ public sealed class DisplayScenarios
         Assert.Equal("pauseoptionsbtn", Focused(game));
         Press(game, Key.Enter, Key.Up, Key.Up, Key.Up, Key.Up, Key.Right); // over the key cells to the tabs
         Assert.Equal("optionsdisplaytab", Focused(game));
-        Press(game, Key.Enter, Key.Down, Key.Left, Key.Left);
+        Press(game, Key.Enter, Key.Down); // the wide row right under the tabs comes first
+        Assert.Equal("optionsfullscreen", Focused(game));
+        Press(game, Key.Down);
         Assert.Equal("optionssize1", Focused(game));
         Press(game, Key.Enter, Key.Up);
         Assert.Equal("optionsfullscreen", Focused(game));
