@@ -51,10 +51,11 @@ public sealed class OptionsWindowTests : IDisposable
     public void A_window_size_and_a_frame_cap_chosen_by_keys_are_applied_and_kept_for_the_next_launch()
     {
         // From the program's start, on a screen tall enough for 720 x 1280: the day's reward
-        // closed, settings, options, the display tab, 720 x 1280, then the cap of 30 below it.
+        // closed, settings, options, the display tab, past FULL SCREEN to 720 x 1280, then the cap of
+        // 30 below it.
         var shot = Path.Combine(folder, "display.png");
         var (code, log) = GameWindow.RunWithInputOn("1440x1440", folder, 4,
-            "xdotool windowfocus --sync $w key --delay 300 Escape Down Down Return Down Up Return Up Up Up Up Right Return Down Left Left Return Down Left Return",
+            "xdotool windowfocus --sync $w key --delay 300 Escape Down Down Return Down Up Return Up Up Up Up Right Return Down Down Return Down Left Return",
             "--offline", "--screenshot", shot, "--after", "12");
         Assert.True(code == 0, log);
         var png = Png.Read(shot);
