@@ -8,7 +8,8 @@
 # that is set. Runs it with --autoplay and the MODE options (--endless; or e.g. --level 1, or
 # --scene Splash to play from the program's own start), samples the process's VmRSS once a
 # minute, and prints each minute's figure, then the change from minute 5 (after the warm-up) to
-# the end, in MB and %.
+# the end, in MB and %. The program's own figures each minute (managed heap, what the collector
+# holds, allocation, collections; --memory-stats) follow, to tell managed from native growth.
 set -euo pipefail
 
 minutes=${1:-60}
@@ -29,7 +30,7 @@ fi
 
 # The program writes its own process id, so the sample is of the game and not of xvfb-run.
 xvfb-run -a -s "-screen 0 1280x1024x24" sh -c 'echo $$ > "$0"; exec dotnet "$@"' "$work/pid" "$program" \
-    --data-dir "$work/data" --seed 7 --no-shake --autoplay "${mode[@]}" --quit-after $((minutes * 60 + 30)) \
+    --data-dir "$work/data" --seed 7 --no-shake --autoplay "${mode[@]}" --quit-after $((minutes * 60 + 30)) --memory-stats "$work/memory.txt" \
     >"$work/out.log" 2>&1 &
 runner=$!
 for _ in $(seq 50); do [[ -s $work/pid ]] && break; sleep 0.2; done
@@ -51,3 +52,5 @@ if ((minutes > 5)); then
     awk -v a="${figures[5]}" -v b="${figures[minutes]}" -v n="$minutes" \
         'BEGIN { printf "after the first 5 minutes: %.1f -> %.1f MB, %+.1f MB (%+.2f %%) over %d minutes\n", a, b, b - a, (b - a) * 100 / a, n - 5 }'
 fi
+echo "the program's own figures:"
+cat "$work/memory.txt" 2>/dev/null || echo "(none written)"

@@ -33,6 +33,8 @@ public sealed record HostOptions
     public bool Uncapped { get; init; }
     /// <summary>Where to write the frame times and draw counts of the run, or null.</summary>
     public string? FrameStatsPath { get; init; }
+    /// <summary>Where to add a line of memory figures each minute, or null.</summary>
+    public string? MemoryStatsPath { get; init; }
     /// <summary>Where the hidden --crash-test option makes the program fail (main or worker), or null.</summary>
     public string? CrashTest { get; init; }
     /// <summary>Where the hidden --write-icons option writes the icon as PNG files (for the package), or null.</summary>
@@ -86,6 +88,8 @@ public static class CommandLine
           --uncapped            draw frames as fast as possible (no frame cap, no vsync)
           --frame-stats FILE    on exit, write the frame times (median, p95, p99, max) and
                                 what a frame drew, leaving out the first 2 seconds
+          --memory-stats FILE   once a minute, add a line of memory figures (resident, managed
+                                heap, committed, allocated so far, collections) to FILE
           --replay FILE         play a recorded run again (from replays/ in the data folder);
                                 Space pauses, Right steps a frame, 1 / 2 / 4 set the speed
           --frames N            with --screenshot: run N frames of a fixed 1/60 s step, then
@@ -99,7 +103,7 @@ public static class CommandLine
         """;
 
     static readonly string[] Flags = ["--help", "-h", "--version", "--offline", "--fullscreen", "--endless", "--autoplay", "--no-shake", "--uncapped", "--plain-render", "--show-by-swap"];
-    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level", "--frame-stats", "--crash-test", "--write-icons", "--replay", "--frames", "--plain-shot"];
+    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level", "--frame-stats", "--memory-stats", "--crash-test", "--write-icons", "--replay", "--frames", "--plain-shot"];
 
     /// <summary>Parses the arguments; touches nothing outside, so it can be tested alone.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -154,6 +158,10 @@ public static class CommandLine
                 case "--frame-stats":
                     if (value.Length == 0) return CommandLineResult.Fail("--frame-stats needs a file name");
                     o = o with { FrameStatsPath = value };
+                    break;
+                case "--memory-stats":
+                    if (value.Length == 0) return CommandLineResult.Fail("--memory-stats needs a file name");
+                    o = o with { MemoryStatsPath = value };
                     break;
                 case "--replay":
                     if (value.Length == 0) return CommandLineResult.Fail("--replay needs a file name");

@@ -30,6 +30,7 @@ sealed class WindowHost : IDisposable
     readonly AudioOutput? audio;
     readonly Screenshot? screenshot;
     readonly FrameStats stats;
+    readonly MemoryStats? memoryStats;
     readonly WindowPlacing placing;
     GameView view;
     int appliedFrameRate = int.MinValue;
@@ -47,6 +48,7 @@ sealed class WindowHost : IDisposable
         scene = new SceneRenderer(shader, stillPicture: !options.PlainRender);
         ui = new UiRenderer(font);
         drawInterface = () => ui.Draw(loop, PixelBox.Of(view));
+        if (options.MemoryStatsPath != null) memoryStats = new MemoryStats(options.MemoryStatsPath, loop.Log);
         if (options.ScreenshotPath != null) screenshot = new Screenshot(options.ScreenshotPath, options.ScreenshotAfter, options.ScreenshotAtResize, options.Frames);
         vsync = false; // the window opened without it; the first frame turns it on if the game wants it
         loop.Capture.Source = new ViewFrameSource(() => view);
@@ -135,6 +137,7 @@ sealed class WindowHost : IDisposable
             // What the last frame allocated on this thread: the frame loop itself should allocate nothing.
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
             if (!first) stats.Add(dt, now, scene.Drawn, allocatedNow - allocated);
+            memoryStats?.Sample(now);
             allocated = allocatedNow;
 
             ApplyPacing();

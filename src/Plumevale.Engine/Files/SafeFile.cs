@@ -37,21 +37,36 @@ public static class SafeFile
         }
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
-            // Read in pieces rather than trusting the length: some kernel files claim none and hold some.
-            var kept = new MemoryStream();
-            var piece = new byte[16 * 1024];
-            int n;
-            while ((n = stream.Read(piece)) > 0)
-            {
-                if (kept.Length + n > maxBytes)
-                    return new(null, $"it is larger than {maxBytes.ToString(CultureInfo.InvariantCulture)} bytes");
-                kept.Write(piece, 0, n);
-            }
-            return new(kept.ToArray(), null);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+            long length = stream.Length;
+            if (length > maxBytes) return TooLarge(maxBytes);
+            // One array of the file's length; a file that holds more than it claims (some kernel
+            // files claim none) is read on in pieces.
+            var bytes = new byte[length];
+            int got = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (got < bytes.Length) return new(bytes[..got], null);
+            int next = stream.ReadByte();
+            return next < 0 ? new(bytes, null) : ReadOn(stream, bytes, (byte)next, maxBytes);
         }
         catch (FileNotFoundException) { return default; }
         catch (Exception e) when (IsFileProblem(e)) { return new(null, e.Message); }
+    }
+
+    static FileContents TooLarge(int maxBytes) => new(null, $"it is larger than {maxBytes.ToString(CultureInfo.InvariantCulture)} bytes");
+
+    static FileContents ReadOn(FileStream stream, byte[] start, byte next, int maxBytes)
+    {
+        var kept = new MemoryStream();
+        kept.Write(start);
+        kept.WriteByte(next);
+        var piece = new byte[16 * 1024];
+        int n;
+        while ((n = stream.Read(piece)) > 0)
+        {
+            if (kept.Length + n > maxBytes) return TooLarge(maxBytes);
+            kept.Write(piece, 0, n);
+        }
+        return kept.Length > maxBytes ? TooLarge(maxBytes) : new(kept.ToArray(), null);
     }
 
     /// <summary>Replaces the file's contents whole, or throws and leaves the old file as it was.</summary>
@@ -63,7 +78,7 @@ public static class SafeFile
             // A link at the temporary name would carry the bytes out of the folder, a pipe would hold
             // the write until something reads it: whatever is there goes, and the file is made new.
             File.Delete(temp);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

@@ -92,6 +92,10 @@ public sealed class SettingsStore
         waitForChange = false;
     }
 
+    readonly ArrayBufferWriter<byte> written = new();
+    readonly List<string> sortedKeys = new();
+    Utf8JsonWriter? json;
+
     /// <summary>Writes the file if anything changed since the last write.</summary>
     public void FlushIfChanged()
     {
@@ -106,10 +110,13 @@ public sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var bytes = new ArrayBufferWriter<byte>();
-            using (var writer = new Utf8JsonWriter(bytes, new JsonWriterOptions { Indented = true }))
-                WriteJson(writer);
-            SafeFile.ReplaceWithCopy(path, bytes.WrittenSpan);
+            // One buffer and one writer for every write: a long run changes a setting often.
+            written.ResetWrittenCount();
+            if (json == null) json = new Utf8JsonWriter(written, new JsonWriterOptions { Indented = true });
+            else json.Reset(written);
+            WriteJson(json);
+            json.Flush();
+            SafeFile.ReplaceWithCopy(path, written.WrittenSpan);
             if (writeProblem != null) log.Info("settings are being saved again");
             writeProblem = null;
         }
@@ -125,13 +132,17 @@ public sealed class SettingsStore
 
     void WriteJson(Utf8JsonWriter w)
     {
+        sortedKeys.Clear();
+        foreach (var key in values.Keys) sortedKeys.Add(key);
+        sortedKeys.Sort(StringComparer.Ordinal);
         w.WriteStartObject();
         foreach (var (section, type) in Sections)
         {
             w.WritePropertyName(section);
             w.WriteStartObject();
-            foreach (var (key, value) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+            foreach (var key in sortedKeys)
             {
+                var value = values[key];
                 if (value.GetType() != type) continue;
                 switch (value)
                 {

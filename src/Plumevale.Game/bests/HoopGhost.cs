@@ -33,8 +33,8 @@ public sealed class HoopGhost : Component
         ropeStart = rope!.LocalPosition;
         ghost!.SetActive(false);
         if (!endless || Loop.DataFolder == null || !PersonalBests.Load(Loop.DataFolder, Log).Ghost) return;
+        if (Entries.KindOf(ReplayFolder.Of(Loop.DataFolder), followLinks: false) != EntryKind.Folder) return;
         var folder = new DirectoryInfo(ReplayFolder.Of(Loop.DataFolder));
-        if (!folder.Exists) return;
         var newest = folder.GetFiles(ReplayFolder.BestPrefix + "endless-*" + ReplayFile.Extension)
             .OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal).FirstOrDefault();
         if (newest == null) return;

@@ -58,7 +58,7 @@ public sealed partial class MainMenuScript
             var png = picture.EncodePng();
             var folder = Loop.DataFolder ?? throw new InvalidOperationException("no data folder to save the picture in");
             var path = Path.GetFullPath(Path.Combine(folder, ScreenshotName(Platform.Clock.Now)));
-            File.WriteAllBytes(path, png);
+            SafeFile.Replace(path, png);
             Platform.ShareTarget.Share(new ShareRequest(path, ShareText(Platform.Links.storePageUrl), ShareSubject, ShareType));
             isProcessing = false;
         }

@@ -12,6 +12,28 @@ public static class ReplayFolder
 
     public static string Of(string dataFolder) => Path.Combine(dataFolder, Name);
 
+    /// <summary>
+    /// The folder to keep runs in, made when there is none; null when something else stands at its
+    /// name. A link there would send the runs, and the pruning of old ones, out of the data folder.
+    /// </summary>
+    public static string? Usable(string dataFolder, Logger log)
+    {
+        string folder = Of(dataFolder);
+        switch (Entries.KindOf(folder, followLinks: false))
+        {
+            case EntryKind.Folder: return folder;
+            case EntryKind.Missing: Directory.CreateDirectory(folder); return folder;
+            default:
+                if (!refusalSaid) log.Warn($"{Name} in the data folder is not a plain folder; no runs are kept or read there");
+                refusalSaid = true;
+                return null;
+        }
+    }
+
+    static bool refusalSaid;
+
+    static ReplayFolder() => ClassWideState.Register(() => refusalSaid = false);
+
     /// <summary>"level03-20270102-004512-score120.plrun" or "endless-...": what, when, how well.</summary>
     public static string NameFor(ReplayHeader run, DateTime when) =>
         string.Create(CultureInfo.InvariantCulture,

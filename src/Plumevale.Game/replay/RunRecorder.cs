@@ -126,8 +126,7 @@ public sealed class RunRecorder : IFrameTap
         if (tape.Frames == 0) return;
         try
         {
-            string folder = ReplayFolder.Of(loop.DataFolder!);
-            Directory.CreateDirectory(folder);
+            if (ReplayFolder.Usable(loop.DataFolder!, loop.Log) is not { } folder) return;
             string path = Path.Combine(folder, (setBest ? ReplayFolder.BestPrefix : "") + ReplayFolder.NameFor(header, platform.Clock.Now));
             ReplayFile.Write(path, header, tape.Bytes, tape.NetworkAnswers, header.IsEndless ? Track : null);
             LastWritten = path;

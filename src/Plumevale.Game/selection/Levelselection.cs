@@ -124,8 +124,9 @@ public sealed partial class Levelselection : Component
         Guard(() =>
         {
             bool diamonds = Settings.GetInt(GameKeys.Challange) == 1, cherries = Settings.GetInt(GameKeys.ChallangeC) == 1;
-            int day = Settings.GetInt(GameKeys.ChallangeDay);
-            if (diamonds || cherries)
+            int day = StoredIndex.Read(Settings, GameKeys.ChallangeDay, 0, Math.Min(challengeTEXT.Length - 1, dailyrewardimg.Length), 0);
+            // Day 0 is a new player's, who has no challenge to show yet.
+            if ((diamonds || cherries) && day >= 1)
             {
                 dailyrewardimg[day - 1].SetActive(true);
                 dailyRewardP!.SetActive(true);

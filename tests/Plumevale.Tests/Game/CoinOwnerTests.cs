@@ -44,18 +44,19 @@ public sealed class CoinOwnerTests
     }
 
     [Fact]
-    public void A_spend_the_balance_cannot_cover_changes_nothing_and_each_change_moves_the_version()
+    public void A_spend_the_balance_cannot_cover_changes_nothing_and_each_change_is_logged()
     {
         using var game = new GameDriver();
         game.Settings.SetInt(GameKeys.Totalcoins, 40);
-        int version = CoinBank.Version;
+        int lines = game.Log.Count;
 
         Assert.False(CoinBank.TrySpend(50, CoinReason.WheelSpin));
-        Assert.Equal((40, version), (CoinBank.Balance, CoinBank.Version));
+        Assert.Equal(40, CoinBank.Balance);
+        Assert.Equal(lines, game.Log.Count);
 
         CoinBank.Credit(100, CoinReason.AdvertOffer);
         Assert.True(CoinBank.TrySpend(140, CoinReason.StickPack));
-        Assert.Equal((0, version + 2), (game.Settings.GetInt(GameKeys.Totalcoins), CoinBank.Version));
+        Assert.Equal(0, game.Settings.GetInt(GameKeys.Totalcoins));
         Assert.Contains("coins +100 (AdvertOffer): 140", game.Log);
         Assert.Contains("coins -140 (StickPack): 0", game.Log);
     }

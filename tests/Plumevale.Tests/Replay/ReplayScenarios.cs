@@ -151,4 +151,36 @@ public sealed class ReplayScenarios
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
+
+    [Fact]
+    public void A_link_at_the_replays_name_keeps_no_run_and_deletes_nothing_where_it_leads()
+    {
+        var root = Directory.CreateTempSubdirectory("plumevale-replay-link-").FullName;
+        try
+        {
+            string outside = Path.Combine(root, "outside"), data = Path.Combine(root, "data");
+            Directory.CreateDirectory(outside);
+            Directory.CreateDirectory(data);
+            for (int i = 0; i < 25; i++) File.WriteAllText(Path.Combine(outside, $"level01-{i:00}{ReplayFile.Extension}"), "the player's own");
+            Directory.CreateSymbolicLink(Path.Combine(data, ReplayFolder.Name), outside);
+
+            using (var game = new GameDriver(new DriverOptions { StartScene = "Level", DataFolder = data }))
+            {
+                for (int run = 0; run < 2; run++)
+                {
+                    LevelChoice.Campaign(game.Settings, 2);
+                    game.Loop.Scenes.LoadScene("Level");
+                    game.Frames(1);
+                    game.Click("touchbtn");
+                    game.Advance(2);
+                }
+                game.Loop.Scenes.LoadScene("Level");
+                game.Frames(1);
+                Assert.Null(game.LastReplay);
+                Assert.Single(game.Log, l => l.Contains("replays in the data folder is not a plain folder"));
+            }
+            Assert.Equal(25, Directory.GetFiles(outside).Length);
+        }
+        finally { Directory.Delete(root, recursive: true); }
+    }
 }

@@ -150,6 +150,26 @@ public sealed class LevelselectionScenarios
         Assert.Equal(1, run.Title());
     }
 
+    /// <summary>A stored challenge day the notices have no picture for is a new player's day: the no-challenge notice, said once in the log.</summary>
+    [Theory]
+    [InlineData(11)]
+    [InlineData(42)]
+    [InlineData(-3)]
+    public void Endless_with_a_stored_challenge_day_out_of_range_shows_the_no_challenge_notice(int day)
+    {
+        using var run = new SelectionKit(stored: s =>
+        {
+            s.SetInt(GameKeys.Challange, 1);
+            s.SetInt(GameKeys.ChallangeDay, day);
+        });
+        Assert.True(run.Game.Click("endlessbtn"));
+        run.Game.Frames(1);
+        Assert.True(run.Shown("NoChallangePanel"));
+        Assert.True(run.Shown("challengeTEXT0"));
+        Assert.Single(run.Game.Log, l => l.Contains("ChallangeDay"));
+        Assert.DoesNotContain(run.Game.Log, l => l.Contains("Exception") || l.Contains("failed"));
+    }
+
     /// <summary>Endless chosen, then back to the modes (by its back button or Escape) and the campaign: no endless badge on its birds.</summary>
     [Theory]
     [InlineData("birdbackbtn")]

@@ -12,16 +12,12 @@ public enum CoinReason
 /// <summary>
 /// The one owner of the coin balance. Every change goes through here, once, as a credit or a
 /// spend; the balance itself stays in the settings store under "Totalcoins", so a save holds it as
-/// it always has. Texts that show the balance compare <see cref="Version"/> with the one they last
-/// drew instead of keeping a copy.
+/// it always has, and texts that show the balance read it from there.
 /// </summary>
 public static class CoinBank
 {
     static SettingsStore store = null!;
     static Logger log = null!;
-
-    /// <summary>Goes up by one with each change the bank makes.</summary>
-    public static int Version { get; private set; }
 
     public static int Balance => store.GetInt(GameKeys.Totalcoins);
 
@@ -30,7 +26,6 @@ public static class CoinBank
     {
         store = settings;
         log = logger;
-        Version = 0;
     }
 
     public static void Credit(int coins, CoinReason reason) => Change(coins, reason);
@@ -48,7 +43,6 @@ public static class CoinBank
         int balance = Balance + coins;
         store.SetInt(GameKeys.Totalcoins, balance);
         if (coins == 0) return;
-        Version++;
         log.Info(FormattableString.Invariant($"coins {coins:+0;-0} ({reason}): {balance}"));
     }
 }

@@ -31,10 +31,13 @@ public sealed class Serialize : Component
     /// </summary>
     public void savedata()
     {
-        var bytes = new MemoryStream();
-        SaveFileCodec.Write(bytes, serializtionwork());
-        SafeFile.ReplaceWithCopy(SavePath, bytes.ToArray());
+        // One buffer for every save of the level: a hit saves, and hits come often in a long run.
+        saveBytes.SetLength(0);
+        SaveFileCodec.Write(saveBytes, serializtionwork());
+        SafeFile.ReplaceWithCopy(SavePath, saveBytes.GetBuffer().AsSpan(0, (int)saveBytes.Length));
     }
+
+    readonly MemoryStream saveBytes = new();
 
     /// <summary>
     /// Reads the save file into the live counters. A damaged file is moved aside and said once,
