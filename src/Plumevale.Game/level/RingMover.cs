@@ -14,6 +14,11 @@ public sealed partial class RingMover : Component
 {
     const float Threshold = 0.00065f, Step = 0.01f;
     static RingMover? live;
+    // A scene's controller lets go of the class-wide field when its scene goes, so the scene can be collected.
+    protected override void OnDestroy()
+    {
+        if (live == this) live = null;
+    }
     public static bool firstlevelstarter;
     public static int score;
     public static float scoreIncTimer = 0.5f;

@@ -13,6 +13,12 @@ namespace Plumevale.Game.Level;
 public sealed partial class ropetouch : Component
 {
     static ropetouch? live;
+    // A scene's controller lets go of the class-wide field when its scene goes, so the scene can be collected.
+    protected override void OnDestroy()
+    {
+        if (live == this) live = null;
+        RewardHandOff.Leave(this);
+    }
     public static int health, totalDiamonds, levelDiamonds, levelno, daimondgift;
     public static bool isfail, iscomplete, shouldRopeMove, show, nocompltext, nofailwhenboost, adbool, LeftMove, rightMove;
 

@@ -10,6 +10,12 @@ public sealed partial class MainMenuScript : Component, IRewardScreen
 {
     /// <summary>The live menu, while the menu scene is shown.</summary>
     public static MainMenuScript? instance;
+    // A scene's controller lets go of the class-wide field when its scene goes, so the scene can be collected.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        RewardHandOff.Leave(this);
+    }
 
     /// <summary>Coins a new player is given at each menu start until the first Play.</summary>
     public const int JoiningCoins = 50;

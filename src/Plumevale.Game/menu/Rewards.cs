@@ -10,6 +10,11 @@ public sealed class Rewards : Component
 {
     /// <summary>The live controller, while the menu is shown.</summary>
     public static Rewards? singleton;
+    // A scene's controller lets go of the class-wide field when its scene goes, so the scene can be collected.
+    protected override void OnDestroy()
+    {
+        if (singleton == this) singleton = null;
+    }
 
     public const int CoinStep = 5;
     internal static readonly WaitForSeconds CheckDelay = new(0.1f);

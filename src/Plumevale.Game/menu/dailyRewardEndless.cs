@@ -8,6 +8,11 @@ namespace Plumevale.Game.Menu;
 public sealed class dailyRewardEndless : Component
 {
     public static dailyRewardEndless? singleton;
+    // A scene's controller lets go of the class-wide field when its scene goes, so the scene can be collected.
+    protected override void OnDestroy()
+    {
+        if (singleton == this) singleton = null;
+    }
 
     public GameObject? dailyRewardPanel;
     public Text? showtime;

@@ -12,6 +12,12 @@ namespace Plumevale.Game.Outcome;
 public sealed partial class GameManager : Component, IRewardScreen
 {
     static GameManager? live;
+    // A scene's controller lets go of the class-wide field when its scene goes, so the scene can be collected.
+    protected override void OnDestroy()
+    {
+        if (live == this) live = null;
+        RewardHandOff.Leave(this);
+    }
     public static bool isendless, gamestarted, forpause, forfail, forcomplete;
     public static int difficultyLevel;
     /// <summary>Pauses since the app started, 1 to 3: which tip the pause panel shows.</summary>

@@ -14,6 +14,11 @@ namespace Plumevale.Game.Selection;
 public sealed partial class Levelselection : Component
 {
     static Levelselection? live;
+    // A scene's controller lets go of the class-wide field when its scene goes, so the scene can be collected.
+    protected override void OnDestroy()
+    {
+        if (live == this) live = null;
+    }
 
     public static Levelselection? instance => live.IsAlive() ? live : null;
 

@@ -14,6 +14,12 @@ namespace Plumevale.Game.Selection;
 public sealed partial class SelectionScript : Component, IRewardScreen
 {
     static SelectionScript? live;
+    // A scene's controller lets go of the class-wide field when its scene goes, so the scene can be collected.
+    protected override void OnDestroy()
+    {
+        if (live == this) live = null;
+        RewardHandOff.Leave(this);
+    }
     public static bool birdcoinplus, ringcoinplus;
     /// <summary>Asks one menu bird loop to end at the end of its cycle.</summary>
     public static bool coroutinbool;

@@ -39,6 +39,13 @@ public static class RewardHandOff
         screens[(int)slot] = screen;
     }
 
+    /// <summary>A screen going with its scene lets go of its slot, so the scene can be collected.</summary>
+    public static void Leave(Component screen)
+    {
+        for (int i = 0; i < screens.Length; i++)
+            if (screens[i] == screen) screens[i] = null;
+    }
+
     public static void GetReward() => Visit(static s => s.GetReward());
     public static void GetReward_Failed() => Visit(static s => s.GetReward_Failed());
     /// <summary>A rewarded advert closed unwatched: no request may be left for a later advert, or leaving a screen, to pay.</summary>

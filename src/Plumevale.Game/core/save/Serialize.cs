@@ -9,6 +9,11 @@ public sealed class Serialize : Component
     public const string FileName = "SavedFile.save";
     public const string MissingFileMessage = "ERROR.... file serialization doesnot exit ... script name ropetouch";
     public static Serialize? instance;
+    // A scene's controller lets go of the class-wide field when its scene goes, so the scene can be collected.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 
     static Serialize() => ClassWideState.Register(() => instance = null);
 

@@ -6,6 +6,11 @@ namespace Plumevale.Game.Core;
 public sealed class SoundMenager : Component
 {
     static SoundMenager? shared;
+    // A scene's controller lets go of the class-wide field when its scene goes, so the scene can be collected.
+    protected override void OnDestroy()
+    {
+        if (shared == this) shared = null;
+    }
 
     public AudioSource? main1, buttonclick, gameover, chest, coin, complete, dailyreward, boost, ropecollision,
         eagle, hummingbird, sparrow, parrot, wheelslow, wheelfast, startingstory, endingstory, boostbutton,
