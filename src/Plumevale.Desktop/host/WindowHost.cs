@@ -31,6 +31,7 @@ sealed class WindowHost : IDisposable
     readonly Screenshot? screenshot;
     readonly FrameStats stats;
     readonly MemoryStats? memoryStats;
+    readonly MemorySettle settle = new();
     readonly WindowPlacing placing;
     GameView view;
     int appliedFrameRate = int.MinValue;
@@ -52,6 +53,11 @@ sealed class WindowHost : IDisposable
         if (options.ScreenshotPath != null) screenshot = new Screenshot(options.ScreenshotPath, options.ScreenshotAfter, options.ScreenshotAtResize, options.Frames);
         vsync = false; // the window opened without it; the first frame turns it on if the game wants it
         loop.Capture.Source = new ViewFrameSource(() => view);
+        loop.Scenes.SceneLoaded += _ =>
+        {
+            scene.ForgetMeshes();
+            settle.SceneLoaded(loop.Time.FrameCount);
+        };
         // The first frames compile code and upload meshes; a measured run leaves them out.
         stats = new FrameStats(options.FrameStatsPath != null ? 2.0 : 0.0);
     }
@@ -160,6 +166,7 @@ sealed class WindowHost : IDisposable
             Draw(now);
             if (frames > 0) loop.EndFrame();
             font.EndFrame();
+            settle.AfterFrame(loop.Time.FrameCount);
 
             if (first)
             {

@@ -139,10 +139,14 @@ sealed unsafe class MeshCache : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Unloads every mesh: after a scene load the last scene's meshes are not drawn again.</summary>
+    public void Clear()
     {
         foreach (var e in entries.Values)
             if (e.Usable) Raylib.UnloadMesh(e.Gpu);
         entries.Clear();
+        spare.Clear();
     }
+
+    public void Dispose() => Clear();
 }

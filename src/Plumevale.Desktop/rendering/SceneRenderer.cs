@@ -362,6 +362,9 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Lets go of the uploaded meshes; what is drawn next is uploaded again.</summary>
+    public void ForgetMeshes() => meshes.Clear();
+
     public void Dispose()
     {
         layer?.Dispose();
