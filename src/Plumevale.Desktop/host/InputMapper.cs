@@ -39,10 +39,11 @@ static class InputMapper
     static readonly Func<Key, bool> KeyboardHolds = IsDown;
 
     /// <summary>
-    /// The keys pressed and let go since the last drawn frame: no longer down, but raylib queued
-    /// the press. Once a drawn frame, whether or not a step is due: the input keeps them for the next step.
+    /// What went down since the last drawn frame, once a drawn frame whether or not a step is due:
+    /// the input keeps a press until a step reads it, even if it is let go before. A key pressed
+    /// and let go already is no longer down, but raylib queued the press.
     /// </summary>
-    public static void ReadTaps(InputState input)
+    public static void ReadPresses(InputState input)
     {
         var taps = KeyTaps.Pressed;
         for (int i = 0; i < taps.Count; i++)
@@ -52,6 +53,11 @@ static class InputMapper
             input.SetKey(k, true);
             input.SetKey(k, false);
         }
+        var pad = PadState.Read();
+        foreach (var (key, _) in Keys) if (IsDown(key) || pad.Holds(key)) input.SetKey(key, true);
+        foreach (var key in PadButtons) if (pad.Holds(key)) input.SetKey(key, true);
+        if (!MouseButtonEvents.Installed)
+            for (int b = 0; b < Buttons.Length; b++) if (Raylib.IsMouseButtonDown(Buttons[b])) input.SetButton(b, true);
     }
 
     /// <summary>The pointer, this step's share of the mouse presses, the held keys and the gamepad; once a step.</summary>

@@ -154,8 +154,8 @@ sealed class WindowHost : IDisposable
             if (replay == null && pilot == null)
             {
                 autopilot?.HandOver(loop.Input);
-                // Taps are kept in the input until a step reads them, however many frames are drawn first.
-                InputMapper.ReadTaps(loop.Input);
+                // Presses are kept in the input until a step reads them, however many frames are drawn first.
+                InputMapper.ReadPresses(loop.Input);
             }
             bool stepped = RunSteps(due, first ? 0 : StepClock.Step, replay != null, pilot);
             // A replay draws its steps as they are.

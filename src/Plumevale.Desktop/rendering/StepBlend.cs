@@ -41,13 +41,6 @@ sealed class StepBlend
         }
     }
 
-    /// <summary>Forgets every place: the next frame draws what it finds as it is.</summary>
-    public void Forget()
-    {
-        meshes.Clear();
-        cameras.Clear();
-    }
-
     /// <summary>Where to draw a mesh whose world matrix is now <paramref name="now"/>.</summary>
     public Matrix4x4 Place(MeshRenderer r, in Matrix4x4 now)
     {

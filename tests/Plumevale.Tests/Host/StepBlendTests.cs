@@ -82,9 +82,5 @@ public sealed class StepBlendTests
         Assert.Equal(stage.Hoop.Transform.LocalToWorld, stage.Drawn(stage.Hoop));
         Assert.Equal(stage.Tree.Transform.LocalToWorld, stage.Drawn(stage.Tree));
         Assert.Equal(bird.Transform.LocalToWorld, stage.Drawn(bird));
-
-        stage.Blend.Forget();
-        stage.Hoop.Transform.LocalPosition = Vector3.Zero;
-        Assert.Equal(stage.Hoop.Transform.LocalToWorld, stage.Drawn(stage.Hoop));
     }
 }
