@@ -14,4 +14,10 @@ public sealed record DriverOptions
     public bool Online { get; init; } = true;
     /// <summary>Use this data folder instead of a fresh one (kept afterwards).</summary>
     public string? DataFolder { get; init; }
+    /// <summary>
+    /// Frames drawn a second: <see cref="GameDriver.Advance"/> passes real time in frames of this
+    /// length through the window's step clock, which runs the game's steps (60 a second) as they
+    /// come due. The default, 60, is one step a frame.
+    /// </summary>
+    public double DrawRate { get; init; } = 60;
 }

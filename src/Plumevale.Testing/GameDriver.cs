@@ -8,14 +8,16 @@ using Plumevale.Game.Replay;
 namespace Plumevale.Testing;
 
 /// <summary>
-/// Runs the whole game without a window on a manual clock, one 60th of a second a frame, and
+/// Runs the whole game without a window on a manual clock, one 60th of a second a step, and
 /// plays it the way a person would: clicks on what is shown, keys, pointer drags. Each driver
 /// owns a fresh data folder, a fixed seed, a movable local clock and a network switch.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
-    public const double FrameSeconds = 1.0 / 60.0;
+    public const double FrameSeconds = StepClock.Step;
     readonly bool ownsFolder;
+    readonly StepClock steps = new();
+    double drawnSeconds;
     readonly DriverOptions options;
     readonly TapedReachability tapedNetwork;
     ReplayFile.Recording? replaying;
@@ -26,6 +28,8 @@ public sealed class GameDriver : IDisposable
     {
         replaying = replay;
         this.options = options ?? new DriverOptions();
+        if (!(this.options.DrawRate > 0) || double.IsInfinity(this.options.DrawRate))
+            throw new ArgumentOutOfRangeException(nameof(options), this.options.DrawRate, "the drawing rate is a number of frames a second");
         ownsFolder = this.options.DataFolder == null;
         DataFolder = this.options.DataFolder ?? Path.Combine(Path.GetTempPath(), "plumevale-driver", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -123,12 +127,25 @@ public sealed class GameDriver : IDisposable
         for (int i = 0; i < count; i++) Loop.RunFrame(FrameSeconds);
     }
 
-    /// <summary>Runs frames until this many more seconds of real time have passed.</summary>
+    /// <summary>Draws frames at the drawing rate until this many more seconds of real time have passed, running the steps they make due.</summary>
     public void Advance(double seconds)
     {
-        double until = Loop.Time.RealTimeAsDouble + seconds - 1e-9;
-        while (Loop.Time.RealTimeAsDouble < until) Loop.RunFrame(FrameSeconds);
+        double until = drawnSeconds + seconds - 1e-9;
+        while (drawnSeconds < until) DrawFrame();
     }
+
+    /// <summary>One drawn frame at the drawing rate: the steps the step clock makes due in it, perhaps none. Returns how many ran.</summary>
+    public int DrawFrame()
+    {
+        double frame = 1 / options.DrawRate;
+        drawnSeconds += frame;
+        int due = steps.Advance(frame);
+        for (int i = 0; i < due; i++) Loop.RunFrame(FrameSeconds);
+        return due;
+    }
+
+    /// <summary>How far real time is into the last step run (the window draws between it and the one before by this).</summary>
+    public double StepFraction => steps.Fraction;
 
     /// <summary>Runs frames until the condition holds; fails after the timeout (in real seconds).</summary>
     public void AdvanceUntil(Func<bool> condition, double timeoutSeconds = 30, string? what = null)

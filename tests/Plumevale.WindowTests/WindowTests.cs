@@ -146,14 +146,18 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("HandleRewardedAdLoaded event received", log); // the advert service started on the splash
     }
 
-    [TypingFact]
-    public void A_click_quicker_than_a_frame_still_presses_the_button_where_it_happened()
+    /// <summary>Uncapped, most frames are drawn with no game step due: the tap waits for the next step.</summary>
+    [TypingTheory]
+    [InlineData(false, "mousemove --window $w 490 235 click 1 mousemove --window $w 100 600")]
+    [InlineData(true, "mousemove --window $w 490 235 click 1 mousemove --window $w 100 600")]
+    [InlineData(true, "key --window $w p")]
+    public void A_click_or_key_quicker_than_a_frame_still_pauses_the_level(bool uncapped, string tap)
     {
         // The pause button's middle, at the default 540x960; a paused level dims it. The pointer
         // is away again before the next frame, as after a flick of a touchpad.
         var shot = Path.Combine(folder, "tap.png");
-        var (code, log) = GameWindow.RunWithInput(folder, 3, "xdotool mousemove --window $w 490 235 click 1 mousemove --window $w 100 600",
-            "--offline", "--level", "1", "--screenshot", shot, "--after", "5");
+        string[] args = ["--offline", "--level", "1", "--screenshot", shot, "--after", "5"];
+        var (code, log) = GameWindow.RunWithInput(folder, 3, "xdotool " + tap, uncapped ? [.. args, "--uncapped"] : args);
         Assert.True(code == 0, log);
         var (_, _, blue) = Png.Read(shot)[490, 235];
         Assert.True(blue < 150, $"the pause button is still bright (blue {blue}): the tap was lost");

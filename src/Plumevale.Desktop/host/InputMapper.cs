@@ -38,16 +38,13 @@ static class InputMapper
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     static readonly Func<Key, bool> KeyboardHolds = IsDown;
 
-    public static void Read(InputState input, GameView view)
+    /// <summary>
+    /// What went down since the last drawn frame, once a drawn frame whether or not a step is due:
+    /// the input keeps a press until a step reads it, even if it is let go before. A key pressed
+    /// and let go already is no longer down, but raylib queued the press.
+    /// </summary>
+    public static void ReadPresses(InputState input)
     {
-        input.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
-        input.SetPointer(view.FromWindow(Raylib.GetMousePosition()));
-        // With every press and release heard, a tap between two frames still clicks where it was.
-        if (MouseButtonEvents.Installed) MouseButtonEvents.Feed(input, view);
-        else
-            for (int b = 0; b < Buttons.Length; b++) input.SetButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
-
-        // A key pressed and let go since the last frame is no longer down, but raylib queued the press.
         var taps = KeyTaps.Pressed;
         for (int i = 0; i < taps.Count; i++)
         {
@@ -56,6 +53,22 @@ static class InputMapper
             input.SetKey(k, true);
             input.SetKey(k, false);
         }
+        var pad = PadState.Read();
+        foreach (var (key, _) in Keys) if (IsDown(key) || pad.Holds(key)) input.SetKey(key, true);
+        foreach (var key in PadButtons) if (pad.Holds(key)) input.SetKey(key, true);
+        if (!MouseButtonEvents.Installed)
+            for (int b = 0; b < Buttons.Length; b++) if (Raylib.IsMouseButtonDown(Buttons[b])) input.SetButton(b, true);
+    }
+
+    /// <summary>The pointer, this step's share of the mouse presses, the held keys and the gamepad; once a step.</summary>
+    public static void ReadHeld(InputState input, GameView view)
+    {
+        input.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+        input.SetPointer(view.FromWindow(Raylib.GetMousePosition()));
+        // With every press and release heard, a tap between two frames still clicks where it was.
+        if (MouseButtonEvents.Installed) MouseButtonEvents.Feed(input, view);
+        else
+            for (int b = 0; b < Buttons.Length; b++) input.SetButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
         Apply(input, KeyboardHolds, PadState.Read());
     }
 

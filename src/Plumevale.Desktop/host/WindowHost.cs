@@ -13,7 +13,6 @@ namespace Plumevale.Desktop;
 sealed class WindowHost : IDisposable
 {
     static readonly RlColor Bars = new(18, 16, 24, 255);
-    const double FixedStep = 1.0 / 60;
     readonly GameLoop loop;
     readonly HostOptions options;
     readonly GameFont font;
@@ -26,6 +25,8 @@ sealed class WindowHost : IDisposable
     readonly Action drawInterface;
     readonly BackBufferShow? show;
     readonly Stopwatch clock = new();
+    readonly StepClock steps = new();
+    readonly StepBlend blend = new();
     int shownWidth, shownHeight;
     readonly AudioOutput? audio;
     readonly Screenshot? screenshot;
@@ -137,8 +138,8 @@ sealed class WindowHost : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             double now = clock.Elapsed.TotalSeconds;
-            // A fixed step makes two runs of the same frames show the same moment.
-            double dt = first ? 0 : options.Frames != null ? FixedStep : now - last;
+            // A run of fixed frames draws one step a frame, so two runs of the same frames show the same moment.
+            double dt = first ? 0 : options.Frames != null ? StepClock.Step : now - last;
             last = now;
             // What the last frame allocated on this thread: the frame loop itself should allocate nothing.
             long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
@@ -152,19 +153,22 @@ sealed class WindowHost : IDisposable
             placing.Update();
             UpdateView();
             // A replay plays as many recorded frames as are due (none while paused), drawing the last.
-            int frames = replay?.FramesDue(dt) ?? 1;
-            if (replay != null) for (; frames > 1; frames--) loop.RunFrame(dt);
+            // The first frame steps at once, with no time gone.
+            int due = replay?.FramesDue(dt) ?? (first ? 1 : steps.Advance(dt));
             // The player's own mouse and keys always work; while they are in use the autopilot waits.
-            else if (autopilot != null && !hands.Hold(now)) autopilot.BeforeFrame(loop);
-            else
+            var pilot = replay == null && autopilot != null && !hands.Hold(now) ? autopilot : null;
+            if (replay == null && pilot == null)
             {
                 autopilot?.HandOver(loop.Input);
-                InputMapper.Read(loop.Input, view);
+                // Presses are kept in the input until a step reads them, however many frames are drawn first.
+                InputMapper.ReadPresses(loop.Input);
             }
-            if (frames > 0) loop.BeginFrame(dt);
+            bool stepped = RunSteps(due, first ? 0 : StepClock.Step, replay != null, pilot);
+            // A replay draws its steps as they are.
+            blend.DrawAt(replay != null ? 1 : steps.Fraction);
             audio?.Update(loop.Audio);
             Draw(now);
-            if (frames > 0) loop.EndFrame();
+            if (stepped) loop.EndFrame();
             font.EndFrame();
             settle.AfterFrame(loop.Time.FrameCount);
 
@@ -182,6 +186,31 @@ sealed class WindowHost : IDisposable
         loop.Log.Info(stats.Summary());
         WriteFrameStats();
         return screenshot is { Failed: true } ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Runs the due steps, each a whole engine frame, but for the end of the last, which comes after
+    /// the draw: that step is the one drawn. A step that asks for its picture (sharing) is drawn at
+    /// once; the steps after it wait for the next frame. False when no step ran.
+    /// </summary>
+    bool RunSteps(int due, double step, bool replaying, Game.Level.Autopilot? pilot)
+    {
+        for (int i = 0; i < due; i++)
+        {
+            if (pilot != null) pilot.BeforeFrame(loop);
+            else if (!replaying) InputMapper.ReadHeld(loop.Input, view);
+            // Where things stand before the drawn step, to draw between it and this one.
+            if (i == due - 1 && !replaying) scene.RememberStep(loop, blend);
+            loop.BeginFrame(step);
+            if (i == due - 1) return true;
+            if (loop.Capture.Wanted)
+            {
+                if (!replaying) steps.GiveBack(due - 1 - i);
+                return true;
+            }
+            loop.EndFrame();
+        }
+        return false;
     }
 
     void LogStart()
@@ -213,7 +242,7 @@ sealed class WindowHost : IDisposable
         frame.InWindow = show != null && !vsync && width == shownWidth && height == shownHeight && !BackBufferShow.Refused();
         shownWidth = width;
         shownHeight = height;
-        bool sceneUnchanged = scene.Prepare(loop, view, width, height);
+        bool sceneUnchanged = scene.Prepare(loop, view, width, height, blend);
         ui.Plan(loop, view);
         var plan = FramePlan.For(new FrameFacts(options.PlainRender, sceneUnchanged, frame.Holds(width, height),
             ui.Damage.Whole, ui.Damage.Boxes.Count > 0, uiLayer.Holds(view, width, height)));
@@ -288,7 +317,7 @@ sealed class WindowHost : IDisposable
     void DrawPlain(int width, int height)
     {
         var plain = new SceneRenderer(shader, stillPicture: false);
-        plain.Prepare(loop, view, width, height);
+        plain.Prepare(loop, view, width, height, blend);
         Gl.ClearAll(Bars);
         var box = PixelBox.Of(view);
         Raylib.BeginScissorMode(box.Left, box.Top, box.Width, box.Height);

@@ -42,8 +42,9 @@ sealed class SceneRenderer : IDisposable
     long drawnTriangles;
     // The camera being drawn and its view, for the still layer's callbacks too.
     Camera? current;
-    Matrix4x4 lens;
+    Matrix4x4 lens, cameraView;
     Vector3 eye;
+    StepBlend? blend;
     GameView shownView;
     int windowWidth, windowHeight;
     int lastPicture = -1;
@@ -73,8 +74,10 @@ sealed class SceneRenderer : IDisposable
     /// Gathers what the cameras see and redraws the still picture when it must. True when the frame
     /// will look exactly as the last one did: one camera, all of it from an unchanged picture.
     /// </summary>
-    public bool Prepare(GameLoop loop, GameView view, int framebufferWidth, int framebufferHeight)
+    /// <param name="blend">Where things stood a step ago, to draw them between that step and this one; null draws them where they are.</param>
+    public bool Prepare(GameLoop loop, GameView view, int framebufferWidth, int framebufferHeight, StepBlend? blend = null)
     {
+        this.blend = blend;
         windowWidth = framebufferWidth;
         windowHeight = framebufferHeight;
         drawnMeshes = drawCalls = 0;
@@ -130,8 +133,10 @@ sealed class SceneRenderer : IDisposable
         shownView = view;
         lens = camera.Projection((float)view.Width / view.Height);
         var viewMatrix = camera.View;
-        frustum.Set(viewMatrix * lens);
         eye = camera.Transform.Position + camera.ShakeOffset;
+        if (blend != null && blend.View(camera, out var between, out var betweenEye)) (viewMatrix, eye) = (between, betweenEye);
+        cameraView = viewMatrix;
+        frustum.Set(viewMatrix * lens);
         // Two cameras would share one picture; they draw whole.
         var stillLayer = cameras.Count == 1 ? layer : null;
         var stillSet = stillLayer?.Set;
@@ -146,7 +151,7 @@ sealed class SceneRenderer : IDisposable
             if (material == null || material.Color.A <= 0f) continue;
             if (!InView(r, out var mesh, out var world, out var centre)) continue;
             bool seeThrough = material.Color.A < 1f;
-            float distance = Vector3.DistanceSquared(eye, seeThrough ? r.Transform.Position : centre);
+            float distance = Vector3.DistanceSquared(eye, seeThrough ? world.Translation : centre);
             bool isStill = stillSet != null && stillSet.IsStill(r, world, mesh, material) && cameraStill;
             plan.AddMesh(r, mesh, world, distance, isStill);
         }
@@ -198,7 +203,7 @@ sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(x, y, width, height);
         var projection = Matrix4x4.Transpose(lens * DepthToGl);
         Rlgl.SetMatrixProjection(turn is { } t ? t * projection : projection);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(current!.View));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cameraView));
         Rlgl.EnableDepthTest();
         // Meshes reach the GPU wound counter-clockwise about their normals; the view mirrors x,
         // so on screen their fronts turn clockwise and the culled side is GL's front.
@@ -268,6 +273,7 @@ sealed class SceneRenderer : IDisposable
     {
         mesh = r.Mesh!;
         world = r.Transform.LocalToWorld;
+        if (blend != null) world = blend.Place(r, world);
         var (min, max) = mesh.Bounds;
         // By the middle of the mesh: merged scenery sits at the origin but spreads far away.
         centre = Vector3.Transform((min + max) * 0.5f, world);
@@ -316,6 +322,13 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         drawCalls++;
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Notes where everything drawn stands, before a step moves it.</summary>
+    public void RememberStep(GameLoop loop, StepBlend into)
+    {
+        Collect(loop.Scenes);
+        into.Remember(renderers, cameras);
     }
 
     void Collect(SceneManager scenes)

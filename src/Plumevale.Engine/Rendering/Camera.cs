@@ -20,15 +20,12 @@ public sealed class Camera : Component
     /// <summary>Cameras draw lowest depth first.</summary>
     public int Depth { get; set; }
 
-    public Matrix4x4 View
-    {
-        get
-        {
-            var eye = Transform.Position + ShakeOffset;
-            // The look-at view puts the camera's right at -x; mirroring x makes it +x on screen.
-            return Matrix4x4.CreateLookAt(eye, eye + Transform.Forward, Transform.Up) * Mirror;
-        }
-    }
+    public Matrix4x4 View => ViewFrom(Transform.Position + ShakeOffset, Transform.Rotation);
+
+    /// <summary>The view of a camera with its eye at <paramref name="eye"/>, turned by <paramref name="rotation"/>.</summary>
+    public static Matrix4x4 ViewFrom(Vector3 eye, Quaternion rotation) =>
+        // The look-at view puts the camera's right at -x; mirroring x makes it +x on screen.
+        Matrix4x4.CreateLookAt(eye, eye + Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitY, rotation)) * Mirror;
 
     static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
 

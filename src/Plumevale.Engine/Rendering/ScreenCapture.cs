@@ -23,6 +23,9 @@ public sealed class ScreenCapture
     /// <summary>Keep this frame once drawn; read it after waiting for the end of the frame.</summary>
     public void KeepThisFrame() => wanted = true;
 
+    /// <summary>This frame asked to be kept: it must be drawn before its end.</summary>
+    public bool Wanted => wanted;
+
     /// <summary>Called by the host after everything is drawn and before the frame is shown.</summary>
     public void FrameDrawn()
     {

@@ -17,9 +17,9 @@ sealed class GameplayScenariosKit : IDisposable
     Vector2 pointer;
     bool holding;
 
-    public GameplayScenariosKit(int level, int seed = 1, string startScene = "Level")
+    public GameplayScenariosKit(int level, int seed = 1, string startScene = "Level", double drawRate = 60)
     {
-        Game = new GameDriver(new DriverOptions { StartScene = startScene, Seed = seed });
+        Game = new GameDriver(new DriverOptions { StartScene = startScene, Seed = seed, DrawRate = drawRate });
         Enter(level);
     }
 
