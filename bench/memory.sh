@@ -4,8 +4,8 @@
 #   bench/memory.sh [MINUTES] [MODE...]      defaults: 60 minutes, --endless
 #
 # Builds src/Plumevale.Desktop in Release into a folder of its own (so later builds in the tree
-# do not change the program under test), or runs PLUMEVALE_PROGRAM (a built plumevale.dll) when
-# that is set. Runs it with --autoplay and the MODE options (--endless; or e.g. --level 1, or
+# do not change the program under test), or runs PLUMEVALE_PROGRAM when that is set: a built
+# plumevale.dll, or the native program of a players' archive (packaging/build.sh). Runs it with --autoplay and the MODE options (--endless; or e.g. --level 1, or
 # --scene Splash to play from the program's own start), samples the process's VmRSS once a
 # minute, and prints each minute's figure, then the change from minute 5 (after the warm-up) to
 # the end, in MB and %. The program's own figures each minute (managed heap, what the collector
@@ -29,7 +29,9 @@ fi
 [[ -f $program ]] || { echo "memory.sh: no program at $program" >&2; exit 1; }
 
 # The program writes its own process id, so the sample is of the game and not of xvfb-run.
-xvfb-run -a -s "-screen 0 1280x1024x24" sh -c 'echo $$ > "$0"; exec dotnet "$@"' "$work/pid" "$program" \
+launch=(dotnet "$program")
+[[ $program == *.dll ]] || launch=("$program")
+xvfb-run -a -s "-screen 0 1280x1024x24" sh -c 'echo $$ > "$0"; exec "$@"' "$work/pid" "${launch[@]}" \
     --data-dir "$work/data" --seed 7 --no-shake --autoplay "${mode[@]}" --quit-after $((minutes * 60 + 30)) --memory-stats "$work/memory.txt" \
     >"$work/out.log" 2>&1 &
 runner=$!
