@@ -8,7 +8,8 @@ namespace Plumevale.Tests.Window;
 /// Every text of every screen a player sees stands out from what lies behind it, at the usual text
 /// size and the largest: 4.5:1, or 3:1 for large text, measured on the real window's pictures
 /// (see <see cref="TextContrast"/>). A text under a panel or a dimming veil is not read while the
-/// panel is up, and is left out.
+/// panel is up, and is left out: the report says which lie under a later plain panel, and a text
+/// that shows nowhere though its ink differs from what is behind it is under a picture.
 /// </summary>
 [Collection(Serial.Name)]
 public sealed class ContrastTests(ITestOutputHelper output) : IDisposable
@@ -86,14 +87,15 @@ public sealed class ContrastTests(ITestOutputHelper output) : IDisposable
         Assert.True(code == 0, log);
         var (picture, behind) = (Png.Read(shot), Png.Read(bare));
         var texts = ReportedText.Read(report);
-        var measured = texts.Where(t => !t.Covered).Select(t => TextContrast.Measure(t, picture, behind)).ToList();
+        var all = texts.Where(t => !t.Covered).Select(t => TextContrast.Measure(t, picture, behind)).ToList();
+        var measured = all.Where(m => !m.Hidden).ToList();
         Assert.NotEmpty(measured);
 
         var table = new StringBuilder($"{screen} at {percent} %\n");
         foreach (var m in measured)
             table.Append(CultureInfo.InvariantCulture,
                 $"  {(m.Passes ? "  " : "!!")} {m.Text.Content,-40} {m.Text.Size,6:0.0} px {m.Ratio,6:0.00} : 1  needs {m.Needed:0.0} ({m.Against})\n");
-        table.Append(CultureInfo.InvariantCulture, $"  ({texts.Count(t => t.Covered)} texts under a panel left out)\n");
+        table.Append(CultureInfo.InvariantCulture, $"  ({texts.Count - measured.Count} texts under a panel left out)\n");
         output.WriteLine(table.ToString());
         var failing = measured.Where(m => !m.Passes).Select(m => $"'{m.Text.Content}' {m.Ratio:0.00}:1 (needs {m.Needed:0.0})").ToList();
         Assert.True(failing.Count == 0, $"{screen} at {percent} %: {string.Join(", ", failing)}");

@@ -25,7 +25,8 @@ sealed record ReportedText(string Content, int Left, int Top, int Right, int Bot
 
 /// <summary>A text's contrast as measured on the screen, and what it needs.</summary>
 /// <param name="Against">"outline" when measured against its outline, else "behind".</param>
-sealed record Measured(ReportedText Text, double Ratio, double Needed, string Against)
+/// <param name="Hidden">Whether the text shows nowhere though its ink differs from what is behind it: something drawn over it hides it.</param>
+sealed record Measured(ReportedText Text, double Ratio, double Needed, string Against, bool Hidden)
 {
     public bool Passes => Ratio >= Needed;
 }
@@ -43,7 +44,9 @@ sealed record Measured(ReportedText Text, double Ratio, double Needed, string Ag
 /// </summary>
 static class TextContrast
 {
-    public const double LargeBoldPixels = 18.66, Large = 3.0, Normal = 4.5, ThickOutline = 2.0;
+    public const double LargeBoldPixels = 18.66, Large = 3.0, Normal = 4.5;
+    /// <summary>Two pixels, less the 2.5 % a size rounded to a whole pixel for its glyphs can be drawn smaller.</summary>
+    public const double ThickOutline = 1.95;
     /// <summary>A channel that moves by more than this between the pictures is the text's (the pictures may round a level or two apart).</summary>
     const int Changed = 24;
 
@@ -61,7 +64,8 @@ static class TextContrast
                 all.Add(sample);
                 if (Math.Max(Math.Abs(r - r2), Math.Max(Math.Abs(g - g2), Math.Abs(b - b2))) > Changed) behind.Add(sample);
             }
-        // Nothing changed: the text is invisible on what lies behind it, which is then all of its box.
+        // Nothing changed: the text is drawn in the colour of what lies behind it, which is then all of
+        // its box; or something drawn over it hides it.
         var samples = behind.Count > 0 ? behind : all;
         samples.Sort((a, b) => a.L.CompareTo(b.L));
         var back = samples.Count > 0 ? samples[samples.Count / 2].C : (0.0, 0.0, 0.0);
@@ -69,7 +73,8 @@ static class TextContrast
         var against = onOutline ? Over(t.Outline!.Value, back) : back;
         var ink = Over(t.Ink, against);
         double needed = t.Size * baseWidth / shot.Width >= LargeBoldPixels ? Large : Normal;
-        return new Measured(t, Ratio(Luminance(ink), Luminance(against)), needed, onOutline ? "outline" : "behind");
+        bool hidden = behind.Count == 0 && Math.Max(Math.Abs(ink.Item1 - back.Item1), Math.Max(Math.Abs(ink.Item2 - back.Item2), Math.Abs(ink.Item3 - back.Item3))) * 255 > Changed;
+        return new Measured(t, Ratio(Luminance(ink), Luminance(against)), needed, onOutline ? "outline" : "behind", hidden);
     }
 
     /// <summary>A colour with its opacity laid over another.</summary>
