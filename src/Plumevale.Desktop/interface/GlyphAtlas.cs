@@ -12,8 +12,8 @@ sealed unsafe class GlyphAtlas : IDisposable
 {
     /// <summary>Outline width as a fraction of the size, at least <see cref="ThinnestOutline"/>.</summary>
     public const float OutlineRatio = 0.06f;
-    /// <summary>In pixels.</summary>
-    public const float ThinnestOutline = 1f;
+    /// <summary>In pixels: a thinner outline does not hold small letters apart from what lies behind them.</summary>
+    public const float ThinnestOutline = 2f;
 
     /// <summary>The outline's width, in pixels, of letters rasterised at a size.</summary>
     public static float OutlineWidth(int pixelSize) => MathF.Max(ThinnestOutline, pixelSize * OutlineRatio);
