@@ -49,6 +49,10 @@ public sealed record HostOptions
     public int? Frames { get; init; }
     /// <summary>Where to save the screenshot's frame drawn again plainly, to compare with the cached drawing; or null.</summary>
     public string? PlainShotPath { get; init; }
+    /// <summary>Where to list the texts of the screenshot's frame (words, boxes, colours, sizes), or null.</summary>
+    public string? TextReportPath { get; init; }
+    /// <summary>Where to save the screenshot's frame drawn again plainly without its texts (what lies behind them), or null.</summary>
+    public string? BareShotPath { get; init; }
 }
 
 /// <summary>The outcome of parsing: options to run with, a request for help, or an error to print with the usage.</summary>
@@ -97,13 +101,17 @@ public static class CommandLine
           --plain-render        draw every frame whole: no still picture, no interface picture,
                                 no kept frame, frames swapped (the picture the caches must match)
           --plain-shot FILE     with --screenshot: save the same frame drawn again plainly
+          --text-report FILE    with --screenshot: list every text of its frame (words, glyph box,
+                                ink, size, outline), one a line
+          --bare-shot FILE      with --screenshot: save the same frame drawn again plainly,
+                                without its texts (what lies behind them)
           --show-by-swap        show frames by a swap even under software GL, as on a graphics card
           --version             show the version
           --help                show this text
         """;
 
     static readonly string[] Flags = ["--help", "-h", "--version", "--offline", "--fullscreen", "--endless", "--autoplay", "--no-shake", "--uncapped", "--plain-render", "--show-by-swap"];
-    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level", "--frame-stats", "--memory-stats", "--crash-test", "--write-icons", "--replay", "--frames", "--plain-shot"];
+    static readonly string[] Valued = ["--scene", "--data-dir", "--seed", "--width", "--height", "--screenshot", "--after", "--quit-after", "--level", "--frame-stats", "--memory-stats", "--crash-test", "--write-icons", "--replay", "--frames", "--plain-shot", "--text-report", "--bare-shot"];
 
     /// <summary>Parses the arguments; touches nothing outside, so it can be tested alone.</summary>
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -171,6 +179,14 @@ public static class CommandLine
                     if (value.Length == 0) return CommandLineResult.Fail("--plain-shot needs a file name");
                     o = o with { PlainShotPath = value };
                     break;
+                case "--bare-shot":
+                    if (value.Length == 0) return CommandLineResult.Fail("--bare-shot needs a file name");
+                    o = o with { BareShotPath = value };
+                    break;
+                case "--text-report":
+                    if (value.Length == 0) return CommandLineResult.Fail("--text-report needs a file name");
+                    o = o with { TextReportPath = value };
+                    break;
                 case "--screenshot":
                     if (value.Length == 0) return CommandLineResult.Fail("--screenshot needs a file name");
                     o = o with { ScreenshotPath = value };
@@ -218,6 +234,8 @@ public static class CommandLine
         }
         if (afterGiven && o.ScreenshotPath == null) return CommandLineResult.Fail("--after goes with --screenshot");
         if (o.PlainShotPath != null && (o.ScreenshotPath == null || o.ScreenshotAtResize)) return CommandLineResult.Fail("--plain-shot goes with --screenshot, taken at a time or a frame");
+        if ((o.TextReportPath ?? o.BareShotPath) != null && (o.ScreenshotPath == null || o.ScreenshotAtResize))
+            return CommandLineResult.Fail("--text-report and --bare-shot go with --screenshot, taken at a time or a frame");
         if (o.Frames != null && (o.ScreenshotPath == null || afterGiven)) return CommandLineResult.Fail("--frames goes with --screenshot, in place of --after");
         if (o.Level != null && o.Endless) return CommandLineResult.Fail("--level and --endless do not go together");
         if (o.ReplayPath != null && (o.Level != null || o.Endless || o.Scene != null || o.Autoplay || !o.Shake))

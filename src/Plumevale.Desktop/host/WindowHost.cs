@@ -286,6 +286,14 @@ sealed class WindowHost : IDisposable
         if (screenshot != null && screenshot.Due(secondsSinceFirstFrame, loop.Time.FrameCount))
         {
             screenshot.Take(loop.Log);
+            if (options.TextReportPath is { } report) WriteTextReport(report);
+            if (options.BareShotPath is { } bareShot)
+            {
+                ui.DrawsTexts = false;
+                DrawPlain(width, height);
+                ui.DrawsTexts = true;
+                screenshot.TakeAlso(bareShot, loop.Log);
+            }
             if (options.PlainShotPath is { } plainShot)
             {
                 DrawPlain(width, height);
@@ -296,6 +304,13 @@ sealed class WindowHost : IDisposable
         if (frame.InWindow) ShowByCopy(secondsSinceFirstFrame, width, height);
         else Raylib.EndDrawing();
         if (screenshot != null && screenshot.DueShown(resized, secondsSinceFirstFrame)) screenshot.TakeShown(width, height, loop.Log);
+    }
+
+    void WriteTextReport(string path)
+    {
+        var texts = new List<SeenText>();
+        ui.SeenTexts(texts);
+        TextReport.Write(path, texts, loop.Log);
     }
 
     /// <summary>What EndDrawing does, with a copy in place of the swap: show, keep the frame rate, read input.</summary>

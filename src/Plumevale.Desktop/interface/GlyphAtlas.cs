@@ -10,8 +10,13 @@ namespace Plumevale.Desktop;
 /// </summary>
 sealed unsafe class GlyphAtlas : IDisposable
 {
-    /// <summary>Outline width as a fraction of the size (at least one pixel).</summary>
+    /// <summary>Outline width as a fraction of the size, at least <see cref="ThinnestOutline"/>.</summary>
     public const float OutlineRatio = 0.06f;
+    /// <summary>In pixels: a thinner outline does not hold small letters apart from what lies behind them.</summary>
+    public const float ThinnestOutline = 2f;
+
+    /// <summary>The outline's width, in pixels, of letters rasterised at a size.</summary>
+    public static float OutlineWidth(int pixelSize) => MathF.Max(ThinnestOutline, pixelSize * OutlineRatio);
     const float Far = 1e20f;
 
     public readonly struct Glyph(int page, Rectangle source, float offsetX, float offsetY)
@@ -39,7 +44,7 @@ sealed unsafe class GlyphAtlas : IDisposable
     {
         this.fontFile = fontFile;
         PixelSize = pixelSize;
-        outline = MathF.Max(1f, pixelSize * OutlineRatio);
+        outline = OutlineWidth(pixelSize);
         pad = (int)MathF.Ceiling(outline) + 2;
         // Pages of about four glyphs a side; more pages when a size needs more glyphs.
         side = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, pixelSize * 4)), 256, 2048);

@@ -11,6 +11,8 @@ sealed unsafe class PictureDrawer(GameFont? font)
     const int RoundSegments = 48;
     Vector2[] points = new Vector2[16];
 
+    public bool DrawsLabels { get; set; } = true;
+
     public void Draw(Picture picture, float x, float y, float w, float h, Color tint)
     {
         var shapes = picture.Shapes;
@@ -54,7 +56,7 @@ sealed unsafe class PictureDrawer(GameFont? font)
                     Raylib.DrawLineEx(new Vector2(x + p[0].X * w, y + p[0].Y * h), new Vector2(x + p[1].X * w, y + p[1].Y * h),
                         MathF.Max(1f, s.Size * h), color);
                     break;
-                case ShapeKind.Text when p.Length >= 1 && s.Text != null:
+                case ShapeKind.Text when p.Length >= 1 && s.Text != null && DrawsLabels:
                     font?.DrawCentered(s.Text, new Vector2(x + p[0].X * w, y + p[0].Y * h), s.Size * h, color);
                     break;
             }

@@ -27,6 +27,13 @@ sealed class UiRenderer(GameFont? font)
     FontMetrics fonts = FontMetrics.Approximate;
     float sx, sy;
 
+    /// <summary>Whether texts and pictures' labels are drawn; off for the picture of what lies behind them.</summary>
+    public bool DrawsTexts
+    {
+        get => pictures.DrawsLabels;
+        set => pictures.DrawsLabels = value;
+    }
+
     /// <summary>Where this frame's interface differs from the last planned one.</summary>
     public UiDamage Damage { get; } = new();
 
@@ -84,6 +91,84 @@ sealed class UiRenderer(GameFont? font)
         font?.EndPass();
         if (ring.Overlaps(clip)) FocusRing.Draw(loop, view);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>The texts this frame's widgets draw, their own and their pictures' labels, back to front, into <paramref name="into"/> (cleared first).</summary>
+    public void SeenTexts(List<SeenText> into)
+    {
+        into.Clear();
+        var inView = PixelBox.Of(view);
+        for (int i = 0; i < planned.Count; i++)
+        {
+            var look = planned[i].Look;
+            var p = look.Place;
+            if (look.Image is { Picture: { } picture } image)
+            {
+                float alpha = p.Alpha * (image.Disabled ? DisabledAlpha : 1f);
+                var color = image.Pressed && !image.Disabled ? Colors.Darken(image.Color, PressedShade) : image.Color;
+                foreach (var s in picture.Shapes)
+                {
+                    if (s.Kind != ShapeKind.Text || s.Text is not { Length: > 0 } label || s.Points.Length < 1) continue;
+                    float size = s.Size * p.H, cx = p.X + s.Points[0].X * p.W, cy = p.Y + s.Points[0].Y * p.H;
+                    float width = fonts.Measure(label, size);
+                    Add(into, i, label, cx - width * 0.5f, cy - size * 0.5f, cx + width * 0.5f, cy + size * 0.5f, p,
+                        s.Color * color with { A = color.A * alpha }, size, default, inView);
+                }
+            }
+            if (look.Text is not { } text) continue;
+            var lines = text.Lines;
+            float px = lines.Size * p.TextScale;
+            if (px <= 0.5f || lines.LineCount == 0) continue;
+            float top = MathF.Round(p.Y + (p.H - lines.Height * p.TextScale) * 0.5f), left = float.MaxValue, right = float.MinValue;
+            for (int line = 0; line < lines.LineCount; line++)
+            {
+                float w = lines.LineWidth(line) * p.TextScale;
+                float l = text.Align switch { TextAlign.Left => p.X, TextAlign.Right => p.X + p.W - w, _ => p.X + (p.W - w) * 0.5f };
+                left = MathF.Min(left, MathF.Round(l));
+                right = MathF.Max(right, MathF.Round(l) + w);
+            }
+            float bottom = top + (lines.LineCount - 1) * lines.LineAdvance * p.TextScale + px;
+            Add(into, i, text.Content, left, top, right, bottom, p, text.Color with { A = text.Color.A * p.Alpha }, px,
+                text.Outline with { A = text.Outline.A * text.Color.A * p.Alpha }, inView);
+        }
+    }
+
+    void Add(List<SeenText> into, int index, string content, float left, float top, float right, float bottom, in WidgetPlace p,
+        Color ink, float size, Color outline, PixelBox inView)
+    {
+        if (p.Turned)
+        {
+            float px = p.X + p.W * p.Pivot.X, py = p.Y + p.H * p.Pivot.Y;
+            float rad = -p.Angle * MathF.PI / 180f, c = MathF.Cos(rad), s = MathF.Sin(rad);
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            Span<Vector2> corners = [new(left, top), new(right, top), new(left, bottom), new(right, bottom)];
+            foreach (var q in corners)
+            {
+                float dx = q.X - px, dy = q.Y - py;
+                float tx = px + dx * c - dy * s, ty = py + dx * s + dy * c;
+                minX = MathF.Min(minX, tx); minY = MathF.Min(minY, ty);
+                maxX = MathF.Max(maxX, tx); maxY = MathF.Max(maxY, ty);
+            }
+            (left, top, right, bottom) = (minX, minY, maxX, maxY);
+        }
+        var box = new PixelBox((int)MathF.Floor(left), (int)MathF.Floor(top), (int)MathF.Ceiling(right), (int)MathF.Ceiling(bottom)).Intersect(inView);
+        if (box.IsEmpty || ink.A <= 0.002f) return;
+        float outlineWidth = 0f;
+        if (outline.A > 0.002f)
+        {
+            // As the glyph atlas grows the letters, scaled to the drawn size.
+            int atlas = GameFont.Quantise(size);
+            outlineWidth = GlyphAtlas.OutlineWidth(atlas) * size / atlas;
+        }
+        bool covered = false;
+        for (int j = index + 1; j < planned.Count && !covered; j++)
+        {
+            var above = planned[j].Look;
+            if (above.Image is not { Picture: null } veil || above.Place.Turned || veil.Color.A * above.Place.Alpha < 0.25f) continue;
+            var q = above.Place;
+            covered = q.X <= box.Left && q.Y <= box.Top && q.X + q.W >= box.Right && q.Y + q.H >= box.Bottom;
+        }
+        into.Add(new SeenText(content, box, ink, size, outline, outlineWidth, p.Turned, covered));
     }
 
     WidgetLook? LookOf(UiRect rect)
@@ -153,7 +238,7 @@ sealed class UiRenderer(GameFont? font)
         }
         if (look.Image is { } image) DrawImage(image, p);
         if (look.Slider is { } slider) DrawSlider(slider, p);
-        if (look.Text is { } text && font != null)
+        if (look.Text is { } text && font != null && DrawsTexts)
         {
             float alpha = text.Color.A * p.Alpha;
             font.DrawLayout(text.Lines, p.X, p.Y, p.W, p.H, p.TextScale, text.Align,

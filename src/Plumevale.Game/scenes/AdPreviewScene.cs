@@ -27,7 +27,7 @@ public static class AdPreviewScene
             ("bannerbtn", "Banner", () => Ads_Manager.Instance?.ShowSmallBanner()),
         })
         {
-            Widgets.Button(canvas.Transform, name, UiRect.Centered(0, y, 560, 140), Palette.Hoop, label, 60, Color.White, action);
+            Widgets.Button(canvas.Transform, name, UiRect.Centered(0, y, 560, 140), Palette.Ember, label, 60, Color.White, action);
             y += 200;
         }
         new GameObject("AdPreview").AddComponent<AskWhenLoaded>();

@@ -39,6 +39,7 @@ public sealed class RenderOptionTests
         Assert.True(o.PlainRender);
         Assert.True(o.ShowBySwap);
         Assert.Equal(90, o.Frames);
+        Assert.Equal("t.txt", CommandLine.Parse(["--screenshot", "a.png", "--text-report", "t.txt"]).Options!.TextReportPath);
     }
 
     [Theory]
@@ -47,5 +48,8 @@ public sealed class RenderOptionTests
     [InlineData("--screenshot a.png --after 2 --frames 90")]
     [InlineData("--plain-shot b.png")]
     [InlineData("--screenshot a.png --after resize --plain-shot b.png")]
-    public void Frames_and_the_plain_shot_go_with_a_screenshot(string args) => Assert.NotNull(CommandLine.Parse(args.Split(' ')).Error);
+    [InlineData("--text-report t.txt")]
+    [InlineData("--bare-shot c.png")]
+    [InlineData("--screenshot a.png --after resize --text-report t.txt")]
+    public void Frames_the_plain_shot_and_the_text_report_go_with_a_screenshot(string args) => Assert.NotNull(CommandLine.Parse(args.Split(' ')).Error);
 }

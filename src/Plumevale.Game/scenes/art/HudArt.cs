@@ -21,7 +21,11 @@ public static class HudArt
 
     public static readonly Picture Coin = new Picture("coin")
         .Circle(0.5f, 0.5f, 0.45f, Color.Hex("#e0a020")).Circle(0.5f, 0.5f, 0.36f, Palette.Gold)
-        .Label("$", 0.5f, 0.52f, 0.5f, Color.Hex("#b07010"));
+        .Label("$", 0.5f, 0.52f, 0.5f, Color.Hex("#7a4a08"));
+
+    /// <summary>A coin without its sign, for one not to be had yet (a padlock goes over it).</summary>
+    public static readonly Picture BlankCoin = new Picture("blankcoin")
+        .Circle(0.5f, 0.5f, 0.45f, Color.Hex("#e0a020")).Circle(0.5f, 0.5f, 0.36f, Palette.Gold);
 
     public static readonly Picture Cherry = new Picture("cherry")
         .Line(new(0.35f, 0.62f), new(0.55f, 0.12f), 0.06f, Color.Hex("#3e7d2a"))
@@ -58,27 +62,28 @@ public static class HudArt
         .Polygon(Color.White, new(0.46f, 0.02f), new(0.74f, 0.24f), new(0.46f, 0.44f));
 
     /// <summary>A ribbon banner with a word: the title pictures of the level's panels.</summary>
-    public static Picture Ribbon(string word, Color color)
+    /// <summary>A title ribbon; its word is white, or <paramref name="ink"/> on a light ribbon.</summary>
+    public static Picture Ribbon(string word, Color color, Color? ink = null)
     {
         var dark = new Color(color.R * 0.7f, color.G * 0.7f, color.B * 0.7f);
         return new Picture("ribbon-" + word)
             .Polygon(dark, new(0f, 0.3f), new(0.14f, 0.3f), new(0.14f, 0.85f), new(0f, 0.85f))
             .Polygon(dark, new(1f, 0.3f), new(0.86f, 0.3f), new(0.86f, 0.85f), new(1f, 0.85f))
             .Rect(0.08f, 0.12f, 0.84f, 0.62f, color, 0.2f)
-            .Label(word, 0.5f, 0.43f, 0.36f, Color.White);
+            .Label(word, 0.5f, 0.43f, 0.36f, ink ?? Color.White);
     }
 
     /// <summary>Title pictures by index: 1 pause, 2 complete, 3 fail, 4 gift, 5 coins, 6 sticks, 8 rate us.</summary>
     public static Picture[] TopTextSprite() =>
     [
-        Ribbon("PLUMEVALE", Palette.Hoop),
-        Ribbon("PAUSED", Color.Hex("#3fa7ff")),
-        Ribbon("LEVEL COMPLETE", Color.Hex("#38b24a")),
+        Ribbon("PLUMEVALE", Palette.Ember),
+        Ribbon("PAUSED", Palette.Blue),
+        Ribbon("LEVEL COMPLETE", Palette.Green),
         Ribbon("LEVEL FAILED", Red),
-        Ribbon("GIFT", Color.Hex("#b65cff")),
-        Ribbon("GET COINS", Palette.Gold),
+        Ribbon("GIFT", Palette.Purple),
+        Ribbon("GET COINS", Palette.Gold, Palette.Ink),
         Ribbon("GET STICKS", Color.Hex("#8a5a33")),
-        Ribbon("PLUMEVALE", Palette.Hoop),
-        Ribbon("RATE US", Color.Hex("#ff5fa2")),
+        Ribbon("PLUMEVALE", Palette.Ember),
+        Ribbon("RATE US", Palette.Pink),
     ];
 }

@@ -12,4 +12,12 @@ public static class Palette
     public static readonly Color Rope = Color.Hex("#9a6233");
     public static readonly Color Ink = Color.Hex("#3b2a5a");
     public static readonly Color Gold = Color.Hex("#ffc83d");
+
+    // Fills that white words stand on: deep enough for the words to read at 4.5:1 and more.
+    public static readonly Color Blue = Color.Hex("#1e6fd9");
+    public static readonly Color Green = Color.Hex("#23883a");
+    public static readonly Color Pink = Color.Hex("#d02f7c");
+    public static readonly Color Purple = Color.Hex("#8a3fe0");
+    /// <summary>The hoop's orange, deepened.</summary>
+    public static readonly Color Ember = Color.Hex("#c85018");
 }

@@ -11,7 +11,7 @@ namespace Plumevale.Game.Scenes.Level;
 /// </summary>
 public static class BestBadges
 {
-    static readonly Color Badge = Color.Hex("#ff5fa2");
+    static readonly Color Badge = Palette.Pink;
 
     public static void Build(Transform canvas)
     {

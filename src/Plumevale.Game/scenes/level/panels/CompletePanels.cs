@@ -12,7 +12,8 @@ namespace Plumevale.Game.Scenes.Level;
 public static class CompletePanels
 {
     internal static readonly Color Ink = Palette.Ink, Card = Color.Hex("#fff7e6"), Row = Color.Hex("#f4e4c6"),
-        Shade = Color.Hex("#1d1433b8"), Plate = Color.Hex("#2e2150"), Green = Color.Hex("#38b24a"), Purple = Color.Hex("#9b4dff"), Pink = Color.Hex("#ff5fa2");
+        Shade = Color.Hex("#1d1433b8"), Plate = Color.Hex("#2e2150"), Green = Palette.Green, Purple = Palette.Purple, Pink = Palette.Pink,
+        Lilac = Color.Hex("#c79bff");
 
     public static void Build(Transform canvas, LevelHud hud, ropetouch touch, GameManager manager)
     {
@@ -81,7 +82,7 @@ public static class CompletePanels
         rays.AddComponent(new Tween { Kind = TweenKind.Rotate, To = new(0, 0, 360), Duration = 14f, Loops = -1, Ease = Ease.Linear });
         var chest = Icon(card.Transform, "giftchest", PanelArt.Chest, PanelRects.AroundCentre(0.5f, 0f, 0, 30, 460, 400));
         chest.AddComponent(new Tween { Kind = TweenKind.PunchScale, Duration = 0.8f, Loops = -1, Punch = new(0.06f, 0.06f, 0), Vibrato = 2 });
-        Widgets.Label(card.Transform, "gifttitle", UiRect.At(0.5f, 0f, 0, 260, 840, 120), "FIRST CLEAR GIFT!", 84, Purple, Ink);
+        Widgets.Label(card.Transform, "gifttitle", UiRect.At(0.5f, 0f, 0, 260, 840, 120), "FIRST CLEAR GIFT!", 84, Lilac, Ink);
         Widgets.Label(card.Transform, "giftline", UiRect.At(0.5f, 0f, 0, 370, 840, 80), "Gems for the nest, and 100 coins", 46, Ink);
 
         var fills = new GameObject[3];

@@ -13,7 +13,7 @@ namespace Plumevale.Game.Scenes.Level;
 public static class FailPanels
 {
     static readonly Color Ink = Palette.Ink, Card = Color.Hex("#fff7e6"), RowColor = Color.Hex("#f6e3c1"),
-        Dim = Color.Hex("#1d1433b8"), Pill = Color.Hex("#2e2150"), Green = Color.Hex("#38b24a"), Blue = Color.Hex("#3fa7ff");
+        Dim = Color.Hex("#1d1433b8"), Pill = Color.Hex("#2e2150"), Green = Palette.Green, Blue = Palette.Blue;
 
     // Canvas units: the card sits under the title ribbon; rows start below the parrot.
     const float CardTop = 480, CardWidth = 920, RowsTop = 300, RowStep = 134, RowHeight = 116;
@@ -171,7 +171,7 @@ public static class FailPanels
         touch.respawnbtn = respawn.GameObject;
         respawn.GameObject.SetActive(false);
 
-        var doubled = Offer(panel, "doublecoinbtn", top, Palette.Hoop, "+100", 20);
+        var doubled = Offer(panel, "doublecoinbtn", top, Palette.Ember, "+100", 20);
         doubled.AddListener(touch.doubleyourcoins);
         // The prize bobs on the button until it is paid. Named apart from the top-up panel's flying coin.
         var prize = Icon(doubled.Transform, "failcoinmoveimg", HudArt.Coin, UiRect.At(1f, 0.5f, -56, 0, 110, 110));

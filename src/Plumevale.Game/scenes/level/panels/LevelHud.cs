@@ -185,10 +185,10 @@ public sealed class LevelHud
 
     static (Button Retry, Button Levels, Button Home) ChallengeButtons(Transform card)
     {
-        var blue = Color.Hex("#3fa7ff");
+        var blue = Palette.Blue;
         var retry = Widgets.Button(card, "challengeretrybtn", UiRect.At(0.5f, 1f, -290, -70, 220, 170), Palette.Gold, "", 10, Color.White);
         Widgets.Icon(retry.Transform, "challengeretryicon", HudArt.Retry(Palette.Gold), UiRect.Fill(30));
-        var levels = Widgets.Button(card, "challengelevelsbtn", UiRect.At(0.5f, 1f, 0, -70, 300, 170), Color.Hex("#38b24a"), "LEVELS", 60, Color.White);
+        var levels = Widgets.Button(card, "challengelevelsbtn", UiRect.At(0.5f, 1f, 0, -70, 300, 170), Palette.Green, "LEVELS", 60, Color.White);
         var home = Widgets.Button(card, "challengehomebtn", UiRect.At(0.5f, 1f, 290, -70, 220, 170), blue, "", 10, Color.White);
         Widgets.Icon(home.Transform, "challengehomeicon", HudArt.House(blue), UiRect.Fill(30));
         return (retry, levels, home);

@@ -13,7 +13,7 @@ namespace Plumevale.Game.Scenes.Level;
 public static class PausePanels
 {
     static readonly Color Ink = Palette.Ink, Card = Color.Hex("#fff7e6"), Dim = Color.Hex("#1d1433b3"),
-        Blue = Color.Hex("#3fa7ff"), Green = Color.Hex("#38b24a"), Red = Color.Hex("#e8283c"), Tip = Color.Hex("#fff0c2");
+        Blue = Palette.Blue, Green = Palette.Green, Red = Color.Hex("#e8283c"), Tip = Color.Hex("#fff0c2");
 
     public static void Build(Transform canvas, LevelHud hud, ropetouch touch, GameManager manager)
     {
@@ -76,7 +76,7 @@ public static class PausePanels
 
         var tips = Widgets.Panel(card, "pausetips", UiRect.At(0.5f, 0f, 0, 250, 780, 290), Tip, 44);
         Icon(tips.Transform, "tipbulb", Icons.Bulb, UiRect.At(0.5f, 0f, 0, -40, 100, 100));
-        Widgets.Label(tips.Transform, "tiptitle", UiRect.At(0.5f, 0f, 0, 70, 700, 60), "TIP", 46, Palette.Hoop);
+        Widgets.Label(tips.Transform, "tiptitle", UiRect.At(0.5f, 0f, 0, 70, 700, 60), "TIP", 46, Palette.Ember);
         manager.TIP1 = TipText(tips.Transform, "TIP1", "Aid boxes on the rope\ngive you one more life.");
         manager.TIP2 = TipText(tips.Transform, "TIP2", "Cherries fill the boost meter.\nA boost lets nothing stop you!");
         manager.TIP3 = TipText(tips.Transform, "TIP3", "Spikes cost a life, as the\nrope does. Steer round them!");
@@ -85,7 +85,7 @@ public static class PausePanels
         Icon(resume.Transform, "resumeicon", Icons.Play, UiRect.At(0f, 0.5f, 70, 0, 90, 90));
         Widgets.Label(resume.Transform, "resumelabel", UiRect.At(0.5f, 0.5f, 50, 0, 420, 120), "RESUME", 78, Color.White, Ink);
 
-        SmallButton(card, "pausehome", -160, Palette.Hoop, HudArt.House(Palette.Hoop), "MENU", manager.homePause);
+        SmallButton(card, "pausehome", -160, Palette.Ember, HudArt.House(Palette.Hoop), "MENU", manager.homePause);
         SmallButton(card, "pauserestart", 160, Blue, HudArt.Retry(Blue), "RETRY", manager.Restart);
         var gear = Widgets.Button(card, "pauseoptionsbtn", UiRect.At(1f, 0f, -30, 30, 130, 130), Ink, "", 10, Color.White);
         Icon(gear.Transform, "pauseoptionsicon", Menu.MenuArt.Gear, UiRect.Fill(22));

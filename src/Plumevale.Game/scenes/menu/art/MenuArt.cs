@@ -7,21 +7,21 @@ namespace Plumevale.Game.Scenes.Menu;
 public static class MenuArt
 {
     public static readonly Color Ink = Palette.Ink, Card = Color.Hex("#fff7e6"), Dim = Color.Hex("#1d1433b3"),
-        Blue = Color.Hex("#3fa7ff"), Green = Color.Hex("#38b24a"), Red = Color.Hex("#e8283c"), Purple = Color.Hex("#b65cff"),
-        Pink = Color.Hex("#ff5fa2"), Tip = Color.Hex("#fff0c2"), Wood = Color.Hex("#8a5a33");
+        Blue = Palette.Blue, Green = Palette.Green, Red = Color.Hex("#e8283c"), Purple = Palette.Purple,
+        Pink = Palette.Pink, Tip = Color.Hex("#fff0c2"), Wood = Color.Hex("#8a5a33");
 
     /// <summary>Title pictures by index: 0 menu, 1 settings, 2 volume, 3 wheel, 4 daily reward, 5 more games, 6 shop, 7 challenge, 8 coins, 9 sticks, 10 quit.</summary>
     public static Picture[] TopTextSprite() =>
     [
-        HudArt.Ribbon("PLUMEVALE", Palette.Hoop),
+        HudArt.Ribbon("PLUMEVALE", Palette.Ember),
         HudArt.Ribbon("SETTINGS", Blue),
         HudArt.Ribbon("VOLUME", Blue),
         HudArt.Ribbon("SPIN & WIN", Purple),
         HudArt.Ribbon("DAILY REWARD", Green),
         HudArt.Ribbon("MORE GAMES", Pink),
-        HudArt.Ribbon("SHOP", Palette.Hoop),
+        HudArt.Ribbon("SHOP", Palette.Ember),
         HudArt.Ribbon("CHALLENGE", Green),
-        HudArt.Ribbon("GET COINS", Palette.Gold),
+        HudArt.Ribbon("GET COINS", Palette.Gold, Palette.Ink),
         HudArt.Ribbon("STICK PACKS", Wood),
         HudArt.Ribbon("QUIT?", Red),
     ];

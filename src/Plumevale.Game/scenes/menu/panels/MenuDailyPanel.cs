@@ -75,10 +75,10 @@ public static class MenuDailyPanel
 
         var notReached = Widgets.Panel(slot.Transform, "dailyrewardnotimg" + day, UiRect.At(0.5f, 0f, 0, 70, 200, 190), Ink.WithAlpha(0.08f), 30);
         notReached.RaycastTarget = false;
-        var dimCoin = Icon(notReached.Transform, "notreachedcoin" + day, HudArt.Coin, UiRect.At(0.5f, 0f, 0, 10, 110, 110));
+        var dimCoin = Icon(notReached.Transform, "notreachedcoin" + day, HudArt.BlankCoin, UiRect.At(0.5f, 0f, 0, 10, 110, 110));
         dimCoin.GetComponent<Image>()!.Color = Color.White.WithAlpha(0.35f);
         Icon(notReached.Transform, "notreachedlock" + day, Padlock, UiRect.At(0.5f, 0f, 0, 30, 70, 70));
-        Widgets.Label(notReached.Transform, "notreachedcoins" + day, UiRect.At(0.5f, 1f, 0, -6, 200, 60), coins.ToString(System.Globalization.CultureInfo.InvariantCulture), 50, Ink.WithAlpha(0.5f));
+        Widgets.Label(notReached.Transform, "notreachedcoins" + day, UiRect.At(0.5f, 1f, 0, -6, 200, 60), coins.ToString(System.Globalization.CultureInfo.InvariantCulture), 50, Color.Hex("#6b5e85"));
 
         reached.GameObject.SetActive(collected);
         notReached.GameObject.SetActive(!collected);

@@ -22,7 +22,7 @@ public static class MenuShopPanel
     static readonly Picture CoinsPicture = new Picture("shopcoins")
         .Circle(0.36f, 0.62f, 0.28f, Color.Hex("#e0a020")).Circle(0.36f, 0.62f, 0.22f, Palette.Gold)
         .Circle(0.64f, 0.42f, 0.28f, Color.Hex("#e0a020")).Circle(0.64f, 0.42f, 0.22f, Palette.Gold)
-        .Label("$", 0.64f, 0.43f, 0.3f, Color.Hex("#b07010"));
+        .Label("$", 0.64f, 0.43f, 0.3f, Color.Hex("#7a4a08"));
 
     public static void Build(Transform canvas, MainMenuScript menu)
     {

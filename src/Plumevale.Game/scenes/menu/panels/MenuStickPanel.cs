@@ -30,7 +30,7 @@ public static class MenuStickPanel
         }
 
         sticks.remtext = Widgets.Label(panel.Transform, "remtext", UiRect.At(0.5f, 1f, 0, -330, 1000, 90), "", 58, Color.White, Ink);
-        Widgets.Button(panel.Transform, "BACKSTIKES", UiRect.At(0.5f, 1f, 0, -150, 400, 140), Palette.Hoop, "Back", 64, Color.White,
+        Widgets.Button(panel.Transform, "BACKSTIKES", UiRect.At(0.5f, 1f, 0, -150, 400, 140), Palette.Ember, "Back", 64, Color.White,
             menu.BACKSTIKES).Closes = true;
 
         menu.STIKEPANEL = panel.GameObject;
@@ -45,7 +45,7 @@ public static class MenuStickPanel
         var card = Widgets.Panel(panel, name, UiRect.Centered(x, y, 420, 430), Cream, 50);
         Widgets.Icon(card.Transform, name + "bundle", Bundle(Math.Min(6, 2 + count / 6)), UiRect.At(0.5f, 0f, 0, 20, 220, 170));
         Widgets.Label(card.Transform, name + "size", UiRect.At(0.5f, 0f, 0, 195, 400, 80), count + " STICKS", 58, Ink);
-        var button = Widgets.Button(card.Transform, "get" + count + "stickes", UiRect.At(0.5f, 1f, 0, -25, 340, 120), Color.Hex("#38b24a"),
+        var button = Widgets.Button(card.Transform, "get" + count + "stickes", UiRect.At(0.5f, 1f, 0, -25, 340, 120), Palette.Green,
             "", 10, Color.White, buy);
         Widgets.Icon(button.Transform, name + "coin", HudArt.Coin, UiRect.At(0f, 0.5f, 30, 0, 80, 80));
         Widgets.Label(button.Transform, name + "price", UiRect.At(1f, 0.5f, -30, 0, 220, 100),

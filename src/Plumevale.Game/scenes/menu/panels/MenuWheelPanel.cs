@@ -56,12 +56,12 @@ public static class MenuWheelPanel
 
         // A plate under the spin buttons, so the paid one reads as dimmed, not see-through, while the wheel turns.
         Widgets.Panel(panel.Transform, "spinplate", UiRect.At(0.5f, 1f, 0, -200, 520, 160), Color.Hex("#2a1d48"), 48).RaycastTarget = false;
-        var spinin50 = Widgets.Button(panel.Transform, "spinin50", UiRect.At(0.5f, 1f, 0, -200, 520, 160), Color.Hex("#38b24a"), "", 10, Color.White,
+        var spinin50 = Widgets.Button(panel.Transform, "spinin50", UiRect.At(0.5f, 1f, 0, -200, 520, 160), Palette.Green, "", 10, Color.White,
             () => controller.startMove(model));
         Widgets.Label(spinin50.Transform, "spinin50label", UiRect.Fill(), "SPIN       50", 72, Color.White, Ink);
         Widgets.Icon(spinin50.Transform, "spinin50coin", HudArt.Coin, UiRect.At(0.5f, 0.5f, 60, 0, 80, 80)); // in the label's gap
         controller.spinin50 = spinin50.GameObject;
-        var free = Widgets.Button(panel.Transform, "SPINBTN", UiRect.At(0.5f, 1f, 0, -200, 520, 160), Palette.Hoop, "FREE SPIN", 72, Color.White,
+        var free = Widgets.Button(panel.Transform, "SPINBTN", UiRect.At(0.5f, 1f, 0, -200, 520, 160), Palette.Ember, "FREE SPIN", 72, Color.White,
             () => controller.startMove(model));
         controller.SPINBTN = free.GameObject;
         free.GameObject.SetActive(false);
@@ -75,7 +75,7 @@ public static class MenuWheelPanel
         var card = Widgets.Panel(guidepanel.Transform, "guidecard", UiRect.Centered(0, 0, 980, 620), Color.Hex("#fff7e6"), 60);
         Widgets.Icon(card.Transform, "guideicon", Art.Hub, UiRect.At(0.5f, 0f, 0, 50, 170, 170));
         controller.guidetext = Widgets.Label(card.Transform, "guidetext", UiRect.At(0.5f, 0f, 0, 250, 940, 150), wheel.PaidSpinGuide, 44, Ink);
-        Widgets.Button(card.Transform, "okbtn", UiRect.At(0.5f, 1f, 0, -60, 320, 130), Color.Hex("#38b24a"), "OK", 64, Color.White, controller.okbtn);
+        Widgets.Button(card.Transform, "okbtn", UiRect.At(0.5f, 1f, 0, -60, 320, 130), Palette.Green, "OK", 64, Color.White, controller.okbtn);
         controller.guidepanel = guidepanel.GameObject;
         guidepanel.GameObject.SetActive(false);
 

@@ -7,16 +7,16 @@ namespace Plumevale.Game.Scenes.Selection;
 internal static class SelectionArt
 {
     public static readonly Color Ink = Palette.Ink, Card = Color.Hex("#fff7e6"), Row = Color.Hex("#f4e4c6"),
-        Shade = Color.Hex("#1d1433b8"), Glass = Color.Hex("#1d143366"), Green = Color.Hex("#38b24a"), Blue = Color.Hex("#3fa7ff"),
-        Purple = Color.Hex("#9b4dff"), Red = Color.Hex("#e8283c"), Grey = Color.Hex("#b7aa93"), Wood = Color.Hex("#8a5a33");
+        Shade = Color.Hex("#1d1433b8"), Glass = Color.Hex("#1d143366"), Green = Palette.Green, Blue = Palette.Blue,
+        Purple = Palette.Purple, Leaf = Color.Hex("#38b24a"), Red = Color.Hex("#e8283c"), Grey = Color.Hex("#b7aa93"), Wood = Color.Hex("#8a5a33");
 
     /// <summary>Title pictures: 0 mode, 1 bird, 2 hoop, 3 coins, 4 sticks, 5 bird for an endless run.</summary>
     public static Picture[] TopTextSprite() =>
     [
-        HudArt.Ribbon("PLAY", Palette.Hoop),
+        HudArt.Ribbon("PLAY", Palette.Ember),
         HudArt.Ribbon("CHOOSE A BIRD", Blue),
         HudArt.Ribbon("CHOOSE A HOOP", Purple),
-        HudArt.Ribbon("GET COINS", Palette.Gold),
+        HudArt.Ribbon("GET COINS", Palette.Gold, Palette.Ink),
         HudArt.Ribbon("GET STICKS", Wood),
         HudArt.Ribbon("ENDLESS RUN", Red),
     ];

@@ -20,7 +20,7 @@ public static class LevelPanel
     {
         var panel = Widgets.Panel(canvas, "levelselectionpanel", UiRect.Fill(), Color.Hex("#3b2a5a"));
         var p = panel.Transform;
-        Widgets.Icon(p, "levelpaneltitle", HudArt.Ribbon("CHOOSE A LEVEL", Palette.Hoop), UiRect.At(0.5f, 0f, 0, 60, 900, 220));
+        Widgets.Icon(p, "levelpaneltitle", HudArt.Ribbon("CHOOSE A LEVEL", Palette.Ember), UiRect.At(0.5f, 0f, 0, 60, 900, 220));
         var board = Widgets.Panel(p, "levelboard", UiRect.At(0.5f, 0f, 0, 290, 980, 1230), SelectionArt.Card.WithAlpha(0.96f), 70).Transform;
 
         var locks = new GameObject[Count - 1];

@@ -10,7 +10,7 @@ internal static class LoadingPanel
     {
         var panel = Widgets.Panel(canvas, "loadingpanel", UiRect.Fill(), Color.White, picture: SelectionArt.Sky);
         var p = panel.Transform;
-        Widgets.Icon(p, "loadingtitle", HudArt.Ribbon("PLUMEVALE", Palette.Hoop), UiRect.At(0.5f, 0f, 0, 260, 960, 260));
+        Widgets.Icon(p, "loadingtitle", HudArt.Ribbon("PLUMEVALE", Palette.Ember), UiRect.At(0.5f, 0f, 0, 260, 960, 260));
         var spinner = Widgets.Icon(p, "loadingspinner", SelectionArt.Hoop, PanelRects.AroundCentre(0.5f, 0f, 0, 820, 360, 360));
         spinner.AddComponent(new Tween { Kind = TweenKind.Rotate, To = new(0, 0, -360), Duration = 1.6f, Loops = -1, Ease = Ease.Linear });
 

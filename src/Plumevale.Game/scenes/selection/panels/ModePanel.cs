@@ -11,7 +11,7 @@ internal static class ModePanel
         var panel = Widgets.Panel(canvas, "MODESPANEL", UiRect.Fill(), Color.Clear);
         var p = panel.Transform;
 
-        Card(p, "campaignbtn", 620, Palette.Hoop, NestArt.Stage(10), "CAMPAIGN", "Ten levels of twigs:\nbuild the chicks a nest", s.LEVELS);
+        Card(p, "campaignbtn", 620, Palette.Ember, NestArt.Stage(10), "CAMPAIGN", "Ten levels of twigs:\nbuild the chicks a nest", s.LEVELS);
         Card(p, "endlessbtn", 1180, SelectionArt.Red, SelectionArt.Coin, "ENDLESS", "Fly on and on,\nbank every coin", s.ENDLESS);
 
         TopBar.CoinPlus(p, "modescoinbtn", s.modescoin);

@@ -64,7 +64,7 @@ internal static class ShopParts
         var badge = Widgets.Panel(row.Transform, name + "badge", UiRect.At(0f, 0.5f, 170, 0, 110, 110), SelectionArt.Green, 55);
         badge.RaycastTarget = false;
         Widgets.Icon(badge.Transform, name + "icon", SelectionArt.Tick, UiRect.Fill(18));
-        Widgets.Label(row.Transform, name + "label", UiRect.At(0.5f, 0.5f, 10, 0, 380, 110), OwnedWord, 70, SelectionArt.Green, SelectionArt.Ink);
+        Widgets.Label(row.Transform, name + "label", UiRect.At(0.5f, 0.5f, 10, 0, 380, 110), OwnedWord, 70, SelectionArt.Leaf, SelectionArt.Ink);
         var line = Widgets.Label(owned.Transform, lineName, UiRect.At(0.5f, 1f, 0, -40, 900, 150), "", 56, SelectionArt.Ink);
         line.Wrap = false;
         line.ShrinkToFit = true; // one line inside the card, whatever the words
