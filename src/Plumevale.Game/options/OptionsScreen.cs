@@ -17,6 +17,9 @@ public sealed class OptionsScreen : Component
     public Text[] cells = [];
     public Slider? deadZone, keySpeed, stickSpeed;
     public Text? motionText, textSizeText, hazardsText;
+    /// <summary>The tabs, in the order of their pages (controls, comfort, display); the open page's tab is gold.</summary>
+    public Button[] tabs = [];
+    public Color tabColor, tabWord, openTabColor, openTabWord;
 
     Key capturing = Key.None;
     /// <summary>Where the ring was when the capture began: it goes back there, so Enter picks again.</summary>
@@ -53,6 +56,13 @@ public sealed class OptionsScreen : Component
         controlsPage!.SetActive(shown == controlsPage);
         comfortPage!.SetActive(shown == comfortPage);
         displayPage?.SetActive(shown == displayPage);
+        GameObject?[] pages = [controlsPage, comfortPage, displayPage];
+        for (int i = 0; i < tabs.Length && i < pages.Length; i++)
+        {
+            bool open = pages[i] == shown;
+            if (tabs[i].GameObject.GetComponent<Image>() is { } fill) fill.Color = open ? openTabColor : tabColor;
+            if (tabs[i].GameObject.GetComponentInChildren<Text>() is { } word) word.Color = open ? openTabWord : tabWord;
+        }
     }
 
     /// <summary>The cell of a control's slot was pressed: the next key or button pressed goes there.</summary>

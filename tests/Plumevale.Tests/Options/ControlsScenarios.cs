@@ -132,6 +132,23 @@ public sealed class ControlsScenarios
     }
 
     [Fact]
+    public void The_open_page_s_tab_is_the_gold_one_each_time_the_screen_opens()
+    {
+        using var run = PausedInOptions();
+        var game = run.Game;
+        string[] tabs = ["optionscontrolstab", "optionscomforttab", "optionsdisplaytab"];
+        string Gold() => Assert.Single(tabs, t => game.Find(t).GetComponent<Image>()!.Color == Plumevale.Game.Scenes.Palette.Gold);
+
+        Assert.Equal("optionscontrolstab", Gold());
+        Assert.True(game.Click("optionsdisplaytab"));
+        Assert.Equal("optionsdisplaytab", Gold());
+        Assert.Equal(Plumevale.Game.Scenes.Palette.Ink, game.Find("optionsdisplaytab").GetComponentInChildren<Text>()!.Color);
+        Assert.True(game.Click("optionsback"));
+        Assert.True(game.Click("pauseoptionsbtn"));
+        Assert.Equal("optionscontrolstab", Gold());
+    }
+
+    [Fact]
     public void The_sliders_set_the_dead_zone_and_the_steering_speed_and_are_kept()
     {
         using var run = PausedInOptions();

@@ -20,9 +20,13 @@ public static class OptionsPanel
         screen.keys = panel.GameObject.AddComponent<KeyCapture>();
         var card = MenuArt.CardOn(panel.Transform, "optionscard", 1500, y: 150, width: 1000);
         Widgets.Label(card, "optionstitle", UiRect.At(0.5f, 0f, 0, 20, 900, 80), "OPTIONS", 64, Ink);
-        Dark(card, "optionscontrolstab", UiRect.At(0.5f, 0f, -305, 115, 290, 105), "CONTROLS", 44, screen.ShowControls);
-        Dark(card, "optionscomforttab", UiRect.At(0.5f, 0f, 0, 115, 290, 105), "COMFORT", 44, screen.ShowComfort);
-        Dark(card, "optionsdisplaytab", UiRect.At(0.5f, 0f, 305, 115, 290, 105), "DISPLAY", 44, screen.ShowDisplay);
+        screen.tabs =
+        [
+            Dark(card, "optionscontrolstab", UiRect.At(0.5f, 0f, -305, 115, 290, 105), "CONTROLS", 44, screen.ShowControls),
+            Dark(card, "optionscomforttab", UiRect.At(0.5f, 0f, 0, 115, 290, 105), "COMFORT", 44, screen.ShowComfort),
+            Dark(card, "optionsdisplaytab", UiRect.At(0.5f, 0f, 305, 115, 290, 105), "DISPLAY", 44, screen.ShowDisplay),
+        ];
+        (screen.tabColor, screen.tabWord, screen.openTabColor, screen.openTabWord) = (Ink, Color.White, Palette.Gold, Ink);
 
         screen.controlsPage = ControlsPage(card, screen);
         screen.comfortPage = ComfortPage(card, screen);
