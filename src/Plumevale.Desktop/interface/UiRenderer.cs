@@ -136,21 +136,7 @@ sealed class UiRenderer(GameFont? font)
     void Add(List<SeenText> into, int index, string content, float left, float top, float right, float bottom, in WidgetPlace p,
         Color ink, float size, Color outline, PixelBox inView)
     {
-        if (p.Turned)
-        {
-            float px = p.X + p.W * p.Pivot.X, py = p.Y + p.H * p.Pivot.Y;
-            float rad = -p.Angle * MathF.PI / 180f, c = MathF.Cos(rad), s = MathF.Sin(rad);
-            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-            Span<Vector2> corners = [new(left, top), new(right, top), new(left, bottom), new(right, bottom)];
-            foreach (var q in corners)
-            {
-                float dx = q.X - px, dy = q.Y - py;
-                float tx = px + dx * c - dy * s, ty = py + dx * s + dy * c;
-                minX = MathF.Min(minX, tx); minY = MathF.Min(minY, ty);
-                maxX = MathF.Max(maxX, tx); maxY = MathF.Max(maxY, ty);
-            }
-            (left, top, right, bottom) = (minX, minY, maxX, maxY);
-        }
+        if (p.Turned) (left, top, right, bottom) = p.TurnedBox(left, top, right, bottom);
         var box = new PixelBox((int)MathF.Floor(left), (int)MathF.Floor(top), (int)MathF.Ceiling(right), (int)MathF.Ceiling(bottom)).Intersect(inView);
         if (box.IsEmpty || ink.A <= 0.002f) return;
         float outlineWidth = 0f;

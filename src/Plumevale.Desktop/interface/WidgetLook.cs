@@ -52,22 +52,7 @@ readonly record struct WidgetLook(UiRect Rect, WidgetPlace Place, ImageLook? Ima
         if (Text is { } text) margin = MathF.Max(margin, 4f + text.FontSize * Place.TextScale * 0.25f);
         if (Slider is { ShowHandle: true }) margin = MathF.Max(margin, H * 0.8f + 2f);
         left -= margin; top -= margin; right += margin; bottom += margin;
-        if (Place.Turned)
-        {
-            // Turned about the pivot: the box of the turned corners.
-            float px = X + W * Place.Pivot.X, py = Y + H * Place.Pivot.Y;
-            float rad = -Place.Angle * MathF.PI / 180f, c = MathF.Cos(rad), s = MathF.Sin(rad);
-            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-            Span<Vector2> corners = [new(left, top), new(right, top), new(left, bottom), new(right, bottom)];
-            foreach (var p in corners)
-            {
-                float dx = p.X - px, dy = p.Y - py;
-                float tx = px + dx * c - dy * s, ty = py + dx * s + dy * c;
-                minX = MathF.Min(minX, tx); minY = MathF.Min(minY, ty);
-                maxX = MathF.Max(maxX, tx); maxY = MathF.Max(maxY, ty);
-            }
-            (left, top, right, bottom) = (minX, minY, maxX, maxY);
-        }
+        if (Place.Turned) (left, top, right, bottom) = Place.TurnedBox(left, top, right, bottom);
         return PixelBox.Covering(left, top, right, bottom);
     }
 }
@@ -80,6 +65,23 @@ readonly record struct WidgetLook(UiRect Rect, WidgetPlace Place, ImageLook? Ima
 readonly record struct WidgetPlace(float X, float Y, float W, float H, float Unit, float Alpha, float Angle, Vector2 Pivot, float TextScale)
 {
     public bool Turned => MathF.Abs(MathF.IEEERemainder(Angle, 360f)) > 0.01f;
+
+    /// <summary>The upright box around a box of this widget once turned about its pivot.</summary>
+    public (float Left, float Top, float Right, float Bottom) TurnedBox(float left, float top, float right, float bottom)
+    {
+        float px = X + W * Pivot.X, py = Y + H * Pivot.Y;
+        float rad = -Angle * MathF.PI / 180f, c = MathF.Cos(rad), s = MathF.Sin(rad);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        Span<Vector2> corners = [new(left, top), new(right, top), new(left, bottom), new(right, bottom)];
+        foreach (var q in corners)
+        {
+            float dx = q.X - px, dy = q.Y - py;
+            float tx = px + dx * c - dy * s, ty = py + dx * s + dy * c;
+            minX = MathF.Min(minX, tx); minY = MathF.Min(minY, ty);
+            maxX = MathF.Max(maxX, tx); maxY = MathF.Max(maxY, ty);
+        }
+        return (minX, minY, maxX, maxY);
+    }
 }
 
 /// <summary>An image as drawn: a plain rounded card or a picture, part-filled, greyed out or pressed.</summary>

@@ -97,11 +97,7 @@ public sealed class ReplayScenarios
         string path;
         using (var game = new GameDriver(new DriverOptions { StartScene = "Level", DataFolder = Path.Combine(Path.GetTempPath(), "plumevale-replay-" + Guid.NewGuid().ToString("N")) }))
         {
-            LevelChoice.Campaign(game.Settings, 2);
-            game.Loop.Scenes.LoadScene("Level");
-            game.Frames(1);
-            game.Click("touchbtn");
-            game.Advance(2);
+            PlayTwoSecondsOfLevel2(game);
             game.Loop.Scenes.LoadScene("Level");
             game.Frames(1);
             path = game.LastReplay!;
@@ -166,14 +162,8 @@ public sealed class ReplayScenarios
 
             using (var game = new GameDriver(new DriverOptions { StartScene = "Level", DataFolder = data }))
             {
-                for (int run = 0; run < 2; run++)
-                {
-                    LevelChoice.Campaign(game.Settings, 2);
-                    game.Loop.Scenes.LoadScene("Level");
-                    game.Frames(1);
-                    game.Click("touchbtn");
-                    game.Advance(2);
-                }
+                PlayTwoSecondsOfLevel2(game);
+                PlayTwoSecondsOfLevel2(game);
                 game.Loop.Scenes.LoadScene("Level");
                 game.Frames(1);
                 Assert.Null(game.LastReplay);
@@ -182,5 +172,15 @@ public sealed class ReplayScenarios
             Assert.Equal(25, Directory.GetFiles(outside).Length);
         }
         finally { Directory.Delete(root, recursive: true); }
+    }
+
+    /// <summary>A run of level 2 started and flown two seconds: the next load ends it and keeps its replay.</summary>
+    static void PlayTwoSecondsOfLevel2(GameDriver game)
+    {
+        LevelChoice.Campaign(game.Settings, 2);
+        game.Loop.Scenes.LoadScene("Level");
+        game.Frames(1);
+        game.Click("touchbtn");
+        game.Advance(2);
     }
 }
