@@ -18,7 +18,8 @@ sealed class MemorySettle
     {
         if (due < 0 || frame < due) return;
         due = -1;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // Aggressive: the collector also gives back the regions it keeps free, not only the garbage.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.GiveBack();
     }
 }
